@@ -20,6 +20,7 @@ public sealed class DataFolderTests
 
         var resolved = DataFolder.Resolve(option, Environment, Home);
 
-        Assert.Equal(Path.GetFullPath(expected, "/"), Path.GetFullPath(resolved, "/"));
+        // The table is written with '/'; the parts the resolver joins use the platform's separator.
+        Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), resolved.Replace('/', Path.DirectorySeparatorChar));
     }
 }
