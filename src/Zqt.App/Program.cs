@@ -1,2 +1,17 @@
-// Entry point of the zqt program; options and the window arrive with the window work.
-return 0;
+using Zqt.Game;
+
+namespace Zqt.App;
+
+/// <summary>The zqt program: options, then the game headless or in a window.</summary>
+public static class Program
+{
+    public static int Main(string[] args) => Run(args, Console.Error);
+
+    internal static int Run(string[] args, TextWriter err)
+    {
+        var parsed = OptionsParser.Parse(args, err);
+        return parsed.Options is { } options
+            ? new Launcher(err, GameInstaller.Install, DesktopBackend.Factory).Run(options)
+            : parsed.ExitCode;
+    }
+}

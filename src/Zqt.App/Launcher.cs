@@ -1,0 +1,130 @@
+using System.Data.Common;
+using System.Numerics;
+using Zqt.Engine.Core;
+using Zqt.Engine.Diagnostics;
+using Zqt.Engine.Headless;
+using Zqt.Engine.Hosting;
+using Zqt.Engine.Input;
+using Zqt.Engine.Storage;
+using Zqt.Game;
+
+namespace Zqt.App;
+
+/// <summary>
+/// Starts the game from parsed options: reads the scripted input, opens the window (unless
+/// headless), opens the data folder's store, seeds the random numbers, installs the game into
+/// a world and runs it from the chosen scene. Every failure ends with a message on standard
+/// error and an exit code instead of an exception.
+/// </summary>
+public sealed class Launcher
+{
+    const string WindowTitle = "ZQT";
+
+    readonly TextWriter _err;
+    readonly Action<World, GameStartup> _installGame;
+    readonly IDesktopHostFactory? _desktop;
+
+    public Launcher(TextWriter err, Action<World, GameStartup> installGame, IDesktopHostFactory? desktop)
+    {
+        _err = err;
+        _installGame = installGame;
+        _desktop = desktop;
+    }
+
+    public int Run(ZqtOptions options)
+    {
+        ScriptedInput? script = null;
+        if (options.InputFile != null && !TryLoadScript(options.InputFile, out script)) return ExitCodes.BadUsage;
+
+        IFrameHost host;
+        if (options.Headless)
+        {
+            if (options.Screenshot != null) Log.Warning("--screenshot needs a window; a headless run draws nothing and saves no picture");
+            host = new HeadlessHost(new Vector2(options.Window.Width, options.Window.Height));
+        }
+        else if (!TryOpenWindow(options, out host)) return ExitCodes.Failure;
+
+        try
+        {
+            return RunWith(options, host, script);
+        }
+        finally
+        {
+            (host as IDisposable)?.Dispose();
+        }
+    }
+
+    int RunWith(ZqtOptions options, IFrameHost host, ScriptedInput? script)
+    {
+        var dataDirectory = DataFolder.Resolve(options.DataDir);
+        if (!TryOpenStore(dataDirectory, out var store)) return ExitCodes.Failure;
+        using (store)
+        {
+            DebugBreak.FreezeEnabled = options.DebugBreak;
+            // A headless run replays exactly, so its default seed is fixed; a window run differs each time.
+            var seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount);
+            var startScene = GameInstaller.SceneIndexOf(options.Scene);
+            var world = new World();
+            _installGame(world, new GameStartup(store, dataDirectory, seed, new RandomSource(seed), startScene));
+            FrameLoop.Run(world, host, new RunOptions { StartScene = startScene, MaxFrames = options.Frames, Script = script });
+            return ExitCodes.Success;
+        }
+    }
+
+    bool TryLoadScript(string path, out ScriptedInput? script)
+    {
+        script = null;
+        try
+        {
+            script = ScriptedInput.Load(path);
+            return true;
+        }
+        catch (ScriptParseException e)
+        {
+            _err.WriteLine($"zqt: {path}: {e.Message}");
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            _err.WriteLine($"zqt: the input file '{path}' does not exist");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _err.WriteLine($"zqt: cannot read the input file '{path}': {e.Message}");
+        }
+        return false;
+    }
+
+    bool TryOpenWindow(ZqtOptions options, out IFrameHost host)
+    {
+        host = null!;
+        if (_desktop == null)
+        {
+            _err.WriteLine("zqt: the window is not available in this build; run with --headless");
+            return false;
+        }
+        var request = new WindowRequest(options.Window.Width, options.Window.Height, WindowTitle, options.Screenshot);
+        var window = _desktop.TryOpen(request, out var failure);
+        if (window == null)
+        {
+            _err.WriteLine($"zqt: cannot open a window ({failure}); run with --headless to play without one");
+            return false;
+        }
+        host = window;
+        return true;
+    }
+
+    bool TryOpenStore(string dataDirectory, out SqlitePreferenceStore store)
+    {
+        store = null!;
+        try
+        {
+            store = SqlitePreferenceStore.Open(dataDirectory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
+        {
+            _err.WriteLine($"zqt: cannot use the data folder '{dataDirectory}': {e.Message}");
+            return false;
+        }
+    }
+}

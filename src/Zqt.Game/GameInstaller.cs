@@ -1,0 +1,35 @@
+using Zqt.Engine.Core;
+using Zqt.Engine.Storage;
+using Zqt.Game.Data;
+
+namespace Zqt.Game;
+
+/// <summary>What the program hands the game at start: the open store, where its files go, the random numbers and the first scene.</summary>
+public sealed record GameStartup(IPreferenceStore Preferences, string DataDirectory, int Seed, RandomSource Random, int StartSceneIndex);
+
+/// <summary>Puts the game into a fresh world: binds its data to the store and registers the four scenes by build index.</summary>
+public static class GameInstaller
+{
+    /// <summary>The scene names by build index (home 0, game 1, levels 2, ships 3), as <c>--scene</c> takes them.</summary>
+    public static readonly IReadOnlyList<string> SceneNames = ["home", "game", "levels", "ships"];
+
+    /// <summary>The build index of the scene called <paramref name="name"/>, or -1.</summary>
+    public static int SceneIndexOf(string name)
+    {
+        for (int i = 0; i < SceneNames.Count; i++)
+            if (SceneNames[i] == name) return i;
+        return -1;
+    }
+
+    public static void Install(World world, GameStartup startup)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(startup);
+        LocalDataStorage.Bind(startup.Preferences);
+        // Empty for now: each scene's builder replaces its placeholder when that scene is built in code.
+        for (int i = 0; i < SceneNames.Count; i++)
+            world.Scenes.Register(i, SceneNames[i], EmptyScene);
+    }
+
+    static void EmptyScene(World world) { }
+}

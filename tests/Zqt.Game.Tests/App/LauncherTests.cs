@@ -1,0 +1,125 @@
+using Zqt.App;
+using Zqt.Engine.Core;
+using Zqt.Engine.Diagnostics;
+using Zqt.Engine.Hosting;
+using Zqt.Engine.Input;
+
+namespace Zqt.Game.Tests.App;
+
+public sealed class LauncherTests : IDisposable
+{
+    readonly TempFolder _folder = new();
+    readonly StringWriter _err = new();
+    readonly List<string> _built = new();
+    GameStartup? _startup;
+
+    public void Dispose()
+    {
+        DebugBreak.Reset();
+        _folder.Dispose();
+    }
+
+    // Stands in for the game: registers the four scenes and notes which one was built.
+    void InstallFakeGame(World world, GameStartup startup)
+    {
+        _startup = startup;
+        for (int i = 0; i < GameInstaller.SceneNames.Count; i++)
+        {
+            var name = GameInstaller.SceneNames[i];
+            world.Scenes.Register(i, name, _ => _built.Add(name));
+        }
+    }
+
+    int Run(ZqtOptions options, IDesktopHostFactory? desktop = null)
+        => new Launcher(_err, InstallFakeGame, desktop).Run(options with { DataDir = options.DataDir ?? _folder.Path });
+
+    [Theory]
+    [InlineData("home", 0)]
+    [InlineData("game", 1)]
+    [InlineData("levels", 2)]
+    [InlineData("ships", 3)]
+    public void A_headless_run_starts_the_chosen_scene_with_the_open_store_and_the_seed(string scene, int buildIndex)
+    {
+        var exitCode = Run(new ZqtOptions { Headless = true, Frames = 3, Scene = scene, Seed = 41, DebugBreak = true });
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal([scene], _built);
+        Assert.Equal(buildIndex, _startup!.StartSceneIndex);
+        Assert.Equal(_folder.Path, _startup.DataDirectory);
+        Assert.Equal(41, _startup.Seed);
+        Assert.Equal(new RandomSource(41).NextFloat(), _startup.Random.NextFloat());
+        Assert.True(File.Exists(_folder.File("prefs.db")));
+        Assert.True(DebugBreak.FreezeEnabled);
+        Assert.Equal("", _err.ToString());
+    }
+
+    [Fact]
+    public void A_headless_run_without_a_seed_uses_seed_0_so_it_replays()
+    {
+        Run(new ZqtOptions { Headless = true, Frames = 1 });
+
+        Assert.Equal(0, _startup!.Seed);
+    }
+
+    [Fact]
+    public void An_unusable_data_folder_exits_1_with_a_message()
+    {
+        var notAFolder = _folder.File("file");
+        File.WriteAllText(notAFolder, "");
+
+        var exitCode = Run(new ZqtOptions { Headless = true, Frames = 1, DataDir = notAFolder });
+
+        Assert.Equal(1, exitCode);
+        Assert.StartsWith($"zqt: cannot use the data folder '{notAFolder}'", _err.ToString());
+        Assert.Null(_startup);
+    }
+
+    sealed class FakeWindow : IDesktopHost
+    {
+        public readonly List<string> Journal = new();
+        public bool ShouldClose => false;
+        public void Attach(World world) => Journal.Add("attach");
+        public float BeginFrame(InputState input) => 1f / 30f;
+        public void EndFrame(World world, bool lastFrame) => Journal.Add(lastFrame ? "last frame" : "frame");
+        public void Dispose() => Journal.Add("closed");
+    }
+
+    sealed class FakeDesktop(FakeWindow? window) : IDesktopHostFactory
+    {
+        public WindowRequest? Request;
+
+        public IDesktopHost? TryOpen(WindowRequest request, out string failure)
+        {
+            Request = request;
+            failure = window == null ? "no display" : "";
+            return window;
+        }
+    }
+
+    [Fact]
+    public void A_window_run_goes_through_the_desktop_host_and_closes_it()
+    {
+        var window = new FakeWindow();
+        var desktop = new FakeDesktop(window);
+
+        var exitCode = Run(new ZqtOptions { Frames = 3, Window = new WindowSize(600, 800), Screenshot = "last.png" }, desktop);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(new WindowRequest(600, 800, "ZQT", "last.png"), desktop.Request);
+        Assert.Equal(["attach", "frame", "frame", "last frame", "closed"], window.Journal);
+        Assert.Equal(["home"], _built);
+    }
+
+    [Theory]
+    [InlineData(false, "zqt: the window is not available in this build; run with --headless")]
+    [InlineData(true, "zqt: cannot open a window (no display); run with --headless to play without one")]
+    public void No_window_exits_1_with_a_message_that_names_headless(bool backendPresent, string message)
+    {
+        var exitCode = Run(new ZqtOptions { Frames = 3 }, backendPresent ? new FakeDesktop(null) : null);
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal(message + Environment.NewLine, _err.ToString());
+        Assert.Null(_startup);
+        Assert.False(File.Exists(_folder.File("prefs.db")));
+    }
+}
