@@ -412,9 +412,9 @@ public sealed class World
     internal static void LogFailure(Component c, string what, Exception e)
         => Log.Error($"{c.GetType().Name}::{what}() threw on {c.Owner.Name}: {e}");
 
-    internal void RaiseTrigger(Collider self, Collider other)
+    internal void RaiseTrigger(SceneObject target, Collider other)
     {
-        var components = self.Owner.Components;
+        var components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];

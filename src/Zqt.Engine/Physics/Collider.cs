@@ -1,9 +1,63 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 using Zqt.Engine.Core;
 
 namespace Zqt.Engine.Physics;
 
-/// <summary>A collision shape on an object; solid, or a trigger that only reports overlaps.</summary>
-public abstract class Collider : Component
+/// <summary>
+/// A collision shape on an object: solid, or a trigger that only reports what enters it.
+/// The object's layer decides what it may touch (see <see cref="PhysicsWorld.SetLayerCollision"/>).
+/// A collider on an object with a <see cref="RigidBody"/> on it or on an ancestor moves with
+/// that body; one with no rigid body above it is static and follows its object's transform
+/// when game code moves it. A collider on the "UI" layer never joins a rigid body: it exists
+/// for point queries, follows its transform like a static collider and adds nothing to a
+/// body's mass. Colliders of inactive objects, and disabled colliders, take no part in physics.
+/// </summary>
+public abstract class Collider : Component, IRegistryEntry
 {
-    public bool IsTrigger { get; set; }
+    bool _isTrigger;
+
+    private protected Collider() { }
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            MarkShapeDirty();
+        }
+    }
+
+    /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
+    public RigidBody? AttachedRigidBody => HostBody;
+
+    // ---- physics-world bookkeeping -----------------------------------------------------------
+
+    /// <summary>Index in the physics world's list of active colliders, -1 when not registered.</summary>
+    internal int RegistryIndex = -1;
+    int IRegistryEntry.RegistryIndex { get => RegistryIndex; set => RegistryIndex = value; }
+    internal readonly List<Fixture> Fixtures = new();
+    /// <summary>The solver body of a static collider, kept while the collider lives.</summary>
+    internal Body? StaticHost;
+    internal RigidBody? HostBody;
+    internal bool Built;
+    internal bool ShapeDirty = true;
+    internal ColliderPlacement BuiltPlacement;
+    internal System.Numerics.Vector2 BuiltBodyScale;
+    internal int BuiltLayer;
+    internal int BuiltMatrixVersion;
+
+    /// <summary>Geometry changed: the shapes are rebuilt before the next physics step or query.</summary>
+    private protected void MarkShapeDirty() => ShapeDirty = true;
+
+    /// <summary>Adds this collider's solver shapes, in the host body's space, to <paramref name="into"/>.</summary>
+    internal abstract void CreateShapes(in ShapeMapping mapping, List<Shape> into);
+
+    protected internal sealed override void OnActivated() => World.Physics.Register(this);
+
+    protected internal sealed override void OnDeactivated() => World.Physics.Unregister(this);
+
+    internal sealed override void OnRemovedFromWorld() => World.Physics.Forget(this);
 }

@@ -1,0 +1,199 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using Zqt.Engine.Core;
+using Zqt.Engine.Diagnostics;
+
+namespace Zqt.Engine.Physics;
+
+/// <summary>
+/// Keeps the solver in step with the scene. Every sync looks at every active body and
+/// collider, cheaply and without allocating: a moved transform is pushed into its body, a
+/// static collider whose object moved has its solver body moved, and a collider whose shape,
+/// placement under its body, layer or body changed is rebuilt (rebuilding allocates, but only
+/// when something really changed).
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    readonly List<Shape> _shapeScratch = new();
+
+    /// <summary>Takes the scene's changes into the solver; the step and point queries run it first.</summary>
+    internal void SyncScene()
+    {
+        lock (SolverGate)
+        {
+            for (int i = _bodies.Count - 1; i >= 0; i--)
+            {
+                var body = _bodies[i];
+                if (!body.IsAlive) Unregister(body);
+                else PushPose(body);
+            }
+            for (int i = _colliders.Count - 1; i >= 0; i--)
+            {
+                var collider = _colliders[i];
+                if (!collider.IsAlive) Unregister(collider);
+                else Sync(collider);
+            }
+            for (int i = 0; i < _bodies.Count; i++)
+                if (_bodies[i].MassDirty) MassProperties.Apply(_bodies[i]);
+        }
+    }
+
+    void PushPose(RigidBody body)
+    {
+        var t = body.Transform;
+        var p = t.Position;
+        var position = new Vector2(p.X, p.Y);
+        float rotation = t.Rotation;
+        body.ObjectScale = t.LossyScale;
+        if (body.HasSynced && position == body.SyncedPosition && rotation == body.SyncedRotation) return;
+        // velocities stay as they are: whoever moved the object zeroes them if that is meant
+        body.Body!.SetTransform(position.ToAether(), rotation);
+        body.SyncedPosition = body.SeenBodyPosition = position;
+        body.SyncedRotation = body.SeenBodyRotation = rotation;
+        body.HasSynced = true;
+    }
+
+    void WriteBodyPoses()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            var solverBody = body.Body!;
+            var position = solverBody.Position.ToNumerics();
+            float rotation = solverBody.Rotation;
+            if (position == body.SeenBodyPosition && rotation == body.SeenBodyRotation) continue;
+            body.SeenBodyPosition = position;
+            body.SeenBodyRotation = rotation;
+            var t = body.Transform;
+            t.Position = new Vector3(position, t.Position.Z);
+            t.Rotation = rotation;
+            // remember what the transform holds now (a parent chain may round it), so only a
+            // real move by game code counts as one
+            var back = t.Position;
+            body.SyncedPosition = new Vector2(back.X, back.Y);
+            body.SyncedRotation = t.Rotation;
+        }
+    }
+
+    void Sync(Collider collider)
+    {
+        if (!collider.Enabled)
+        {
+            if (collider.Built) Unbuild(collider);
+            return;
+        }
+        // a "UI" collider is only something to point at: even under a moving body (controls
+        // under a camera under the ship) it follows its transform on its own and adds nothing
+        // to the body's mass or contacts
+        bool attach = collider.Owner.Layer != Layers.UI;
+        var placement = ColliderPlacement.Resolve(collider.Transform, _bodyByObject, attach, out var owner);
+        var bodyScale = owner?.ObjectScale ?? Vector2.One;
+        if (!collider.Built || collider.ShapeDirty || owner != collider.HostBody)
+        {
+            Build(collider, owner, placement, bodyScale);
+        }
+        else if (owner != null)
+        {
+            if (!placement.Equals(collider.BuiltPlacement) || bodyScale != collider.BuiltBodyScale)
+                Build(collider, owner, placement, bodyScale);
+        }
+        else if (placement.Scale != collider.BuiltPlacement.Scale)
+        {
+            Build(collider, owner, placement, bodyScale);
+        }
+        else if (!placement.SamePose(collider.BuiltPlacement))
+        {
+            collider.StaticHost!.SetTransform(placement.Position.ToAether(), placement.Rotation);
+            collider.BuiltPlacement = placement;
+        }
+        if (collider.BuiltLayer != collider.Owner.Layer || collider.BuiltMatrixVersion != _matrix.Version)
+            ApplyFilter(collider);
+    }
+
+    void Build(Collider collider, RigidBody? owner, in ColliderPlacement placement, Vector2 bodyScale)
+    {
+        Unbuild(collider);
+        Body host;
+        ShapeMapping mapping;
+        if (owner != null)
+        {
+            host = owner.Body!;
+            mapping = ShapeMapping.Attached(placement, bodyScale);
+        }
+        else
+        {
+            host = collider.StaticHost ??= CreateStaticHost(placement);
+            host.SetTransform(placement.Position.ToAether(), placement.Rotation);
+            mapping = ShapeMapping.Static(placement);
+        }
+
+        _shapeScratch.Clear();
+        try { collider.CreateShapes(mapping, _shapeScratch); }
+        catch (Exception e)
+        {
+            Log.Error($"{collider.GetType().Name}::CreateShapes() failed on {collider.Owner.Name}, it takes no part in physics: {e.Message}");
+            _shapeScratch.Clear();
+        }
+        for (int i = 0; i < _shapeScratch.Count; i++)
+        {
+            // triggers are not solver sensors: see ContactEvents for how they are kept from pushing
+            var fixture = new Fixture(_shapeScratch[i]) { Tag = collider };
+            host.Add(fixture);
+            collider.Fixtures.Add(fixture);
+        }
+        _shapeScratch.Clear();
+
+        collider.Built = true;
+        collider.ShapeDirty = false;
+        collider.BuiltPlacement = placement;
+        collider.BuiltBodyScale = bodyScale;
+        collider.HostBody = owner;
+        if (owner != null)
+        {
+            owner.Hosted.Add(collider);
+            owner.MassDirty = true;
+        }
+        ApplyFilter(collider);
+    }
+
+    Body CreateStaticHost(in ColliderPlacement placement)
+    {
+        var host = _solver.CreateBody(placement.Position.ToAether(), placement.Rotation, BodyType.Static);
+        // the solver sweeps every moving body against a static body that does not opt out, and
+        // that sweep allocates each step; bodies that want sweeping say so themselves (RigidBody.ContinuousCollision)
+        host.IgnoreCCD = true;
+        return host;
+    }
+
+    void Unbuild(Collider collider)
+    {
+        var fixtures = collider.Fixtures;
+        for (int i = 0; i < fixtures.Count; i++) fixtures[i].Body?.Remove(fixtures[i]);
+        fixtures.Clear();
+        var owner = collider.HostBody;
+        if (owner != null)
+        {
+            owner.Hosted.Remove(collider);
+            owner.MassDirty = true;
+            collider.HostBody = null;
+        }
+        collider.Built = false;
+    }
+
+    void ApplyFilter(Collider collider)
+    {
+        int layer = collider.Owner.Layer;
+        var category = (Category)LayerMatrix.BitOf(layer);
+        var collidesWith = (Category)_matrix.MaskOf(layer);
+        var fixtures = collider.Fixtures;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            if (f.CollisionCategories != category) f.CollisionCategories = category;
+            if (f.CollidesWith != collidesWith) f.CollidesWith = collidesWith;
+        }
+        collider.BuiltLayer = layer;
+        collider.BuiltMatrixVersion = _matrix.Version;
+    }
+}
