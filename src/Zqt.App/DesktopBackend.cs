@@ -3,10 +3,10 @@ using Zqt.Engine.Hosting;
 namespace Zqt.App;
 
 /// <summary>
-/// Where the program gets its window. Null until the desktop backend is built; the launcher
-/// then refuses a window run and points at <c>--headless</c>.
+/// Where the program gets its window: the desktop backend. Creating it loads no native code,
+/// so a headless run stays free of the window library.
 /// </summary>
 static class DesktopBackend
 {
-    public static IDesktopHostFactory? Factory => null;
+    public static IDesktopHostFactory? Factory => new Zqt.Engine.Desktop.RaylibDesktopHostFactory();
 }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Raylib_cs;
+using Zqt.Engine.Input;
+
+namespace Zqt.Engine.Desktop;
+
+/// <summary>
+/// Feeds <see cref="InputState"/> from the window's events, once a frame: the primary pointer
+/// is mouse button 0 or the first touch, in window pixels from the top-left; the keys are the
+/// game's eleven. A press and release between two frames (a quick click) still gives both
+/// edges, in that order.
+/// </summary>
+sealed class RaylibInput
+{
+    static readonly KeyboardKey[] NativeKeys = BuildKeyTable();
+
+    bool _touchHeld;
+
+    public void Read(InputState input)
+    {
+        ReadPointer(input);
+        for (int i = 0; i < InputState.KeyCount; i++)
+        {
+            var native = NativeKeys[i];
+            if (Raylib.IsKeyPressed(native)) input.KeyDown((Key)i);
+            if (Raylib.IsKeyReleased(native)) input.KeyUp((Key)i);
+        }
+    }
+
+    void ReadPointer(InputState input)
+    {
+        bool touching = Raylib.GetTouchPointCount() > 0;
+        var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        bool down = Raylib.IsMouseButtonPressed(MouseButton.Left) || (touching && !_touchHeld);
+        bool up = Raylib.IsMouseButtonReleased(MouseButton.Left) || (!touching && _touchHeld);
+        _touchHeld = touching;
+
+        if (down) input.PointerDown(position);
+        if (up) input.PointerUp(position);
+        if (!down && !up) input.PointerMove(position);
+    }
+
+    static KeyboardKey[] BuildKeyTable()
+    {
+        var table = new KeyboardKey[InputState.KeyCount];
+        table[(int)Key.Up] = KeyboardKey.Up;
+        table[(int)Key.Down] = KeyboardKey.Down;
+        table[(int)Key.Left] = KeyboardKey.Left;
+        table[(int)Key.Right] = KeyboardKey.Right;
+        table[(int)Key.W] = KeyboardKey.W;
+        table[(int)Key.A] = KeyboardKey.A;
+        table[(int)Key.S] = KeyboardKey.S;
+        table[(int)Key.D] = KeyboardKey.D;
+        table[(int)Key.Escape] = KeyboardKey.Escape;
+        table[(int)Key.Space] = KeyboardKey.Space;
+        table[(int)Key.Enter] = KeyboardKey.Enter;
+        return table;
+    }
+}

@@ -1,0 +1,49 @@
+using Raylib_cs;
+using Zqt.Engine.Hosting;
+
+namespace Zqt.Engine.Desktop;
+
+/// <summary>
+/// The native window: portrait by default, resizable, vsync, 4x multisampling, one window
+/// pixel per drawn pixel (no high-dpi scaling, so pointer positions, drawing and screenshots
+/// share one size). Escape is the game's back key, so it no longer closes the window; the
+/// window's close button still does.
+/// </summary>
+static class RaylibWindow
+{
+    const int MinSide = 100;
+
+    public static bool TryOpen(WindowRequest request, out string failure)
+    {
+        try
+        {
+            // The library's own info lines would crowd the game's log; its warnings stay.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(request.Width, request.Height, request.Title);
+            if (!Raylib.IsWindowReady())
+            {
+                failure = "the window system refused to open a window";
+                return false;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            failure = $"the native drawing library could not be loaded: {e.Message}";
+            return false;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinSide, MinSide);
+        Raylib.SetTargetFPS(FramePacing.TargetFramesPerSecond);
+        // Mirrored quads (flipped sprites, the world's y-up axis) must not vanish as back faces.
+        Rlgl.DisableBackfaceCulling();
+        failure = "";
+        return true;
+    }
+
+    public static System.Numerics.Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public static bool CloseRequested => Raylib.WindowShouldClose();
+
+    public static void Close() => Raylib.CloseWindow();
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Raylib_cs;
+using Zqt.Engine.Rendering;
+
+namespace Zqt.Engine.Desktop;
+
+/// <summary>
+/// Draws the world's sprite renderers for one camera: in the render scene's sort order, only
+/// those on a layer the camera draws, and only those whose quad reaches the camera's pixel
+/// rectangle. Each quad is placed through local → world → window pixels on the CPU, so
+/// rotation, scale, flips and the camera's turn all come from one matrix. A tiled renderer is
+/// one quad whose texture coordinates repeat the picture; a sprite that is only part of its
+/// image cannot repeat by wrapping and is laid tile by tile instead.
+/// </summary>
+sealed class SpriteDrawer
+{
+    readonly TextureCache _textures;
+
+    public SpriteDrawer(TextureCache textures) => _textures = textures;
+
+    public int DrawnLastFrame { get; private set; }
+
+    public void Draw(RenderScene scene, Camera camera)
+    {
+        var worldToScreen = camera.GetWorldToScreenMatrix();
+        var view = camera.PixelRect;
+        int drawn = 0;
+        foreach (var renderer in scene.SpriteRenderers)
+        {
+            if (!renderer.IsVisible || !camera.DrawsLayer(renderer.Owner.Layer)) continue;
+            var toScreen = Coordinates.LocalToWorld(renderer.Transform) * worldToScreen;
+            if (renderer.DrawMode == SpriteDrawMode.Tiled && !CoversWholeImage(renderer)) drawn += DrawTileByTile(renderer, toScreen, view);
+            else if (DrawQuad(renderer, toScreen, view)) drawn++;
+        }
+        DrawnLastFrame = drawn;
+    }
+
+    bool DrawQuad(SpriteRenderer renderer, Matrix3x2 toScreen, Rect view)
+    {
+        var sprite = renderer.Sprite!;
+        var local = renderer.GetLocalRect();
+        var a = Vector2.Transform(new Vector2(local.X, local.Y), toScreen);
+        var b = Vector2.Transform(new Vector2(local.XMax, local.Y), toScreen);
+        var c = Vector2.Transform(new Vector2(local.XMax, local.YMax), toScreen);
+        var d = Vector2.Transform(new Vector2(local.X, local.YMax), toScreen);
+        if (Coordinates.Outside(view, a, b, c, d)) return false;
+
+        bool tiled = renderer.DrawMode == SpriteDrawMode.Tiled;
+        var texture = _textures.World(sprite.Image, repeat: tiled);
+        // Corners a..d run bottom-left, bottom-right, top-right, top-left in the sprite's own y-up frame.
+        Edges uv;
+        if (tiled)
+        {
+            // Tiles start at the rectangle's bottom-left: v = 1 is a tile's bottom row.
+            var count = renderer.GetTileCount();
+            uv = new Edges(0f, 1f - count.Y, count.X, 1f);
+        }
+        else uv = Coordinates.SpriteUv(sprite);
+        float left = renderer.FlipX ? uv.Right : uv.Left, right = renderer.FlipX ? uv.Left : uv.Right;
+        float bottom = renderer.FlipY ? uv.Top : uv.Bottom, top = renderer.FlipY ? uv.Bottom : uv.Top;
+        QuadDrawer.Quad(texture, Premultiplied.Tint(renderer.Color),
+            a, new Vector2(left, bottom), b, new Vector2(right, bottom),
+            c, new Vector2(right, top), d, new Vector2(left, top));
+        return true;
+    }
+
+    int DrawTileByTile(SpriteRenderer renderer, Matrix3x2 toScreen, Rect view)
+    {
+        var sprite = renderer.Sprite!;
+        var local = renderer.GetLocalRect();
+        var tile = sprite.WorldSize;
+        var texture = _textures.World(sprite.Image);
+        var uv = Coordinates.SpriteUv(sprite);
+        var tint = Premultiplied.Tint(renderer.Color);
+        int drawn = 0;
+        for (float y = 0f; y < local.Height; y += tile.Y)
+        {
+            float h = MathF.Min(tile.Y, local.Height - y);
+            for (float x = 0f; x < local.Width; x += tile.X)
+            {
+                float w = MathF.Min(tile.X, local.Width - x);
+                float x0 = local.X + x, y0 = local.Y + y;
+                var a = Vector2.Transform(new Vector2(x0, y0), toScreen);
+                var b = Vector2.Transform(new Vector2(x0 + w, y0), toScreen);
+                var c = Vector2.Transform(new Vector2(x0 + w, y0 + h), toScreen);
+                var d = Vector2.Transform(new Vector2(x0, y0 + h), toScreen);
+                if (Coordinates.Outside(view, a, b, c, d)) continue;
+                // A cut tile shows the bottom-left part of the picture, as it would when wrapping.
+                var part = uv.Part(0f, 1f - h / tile.Y, w / tile.X, 1f);
+                QuadDrawer.Quad(texture, tint,
+                    a, new Vector2(part.Left, part.Bottom), b, new Vector2(part.Right, part.Bottom),
+                    c, new Vector2(part.Right, part.Top), d, new Vector2(part.Left, part.Top));
+                drawn++;
+            }
+        }
+        return drawn;
+    }
+
+    static bool CoversWholeImage(SpriteRenderer renderer)
+    {
+        var sprite = renderer.Sprite!;
+        return sprite.X == 0 && sprite.Y == 0 && sprite.Width == sprite.Image.Width && sprite.Height == sprite.Image.Height;
+    }
+}
