@@ -1,2 +1,22 @@
-// Benchmarks run on demand: dotnet run -c Release --project bench/Zqt.Bench -- <name>
+// Benchmarks, run on demand (never as timed tests):
+//   dotnet run -c Release --project bench/Zqt.Bench -- <name>...
+// Each prints its own figures. "draw" needs a display (run it under xvfb-run).
+using Zqt.Bench;
+
+var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+{
+    ["store"] = StoreBench.Run,
+    ["frame"] = FrameBench.Run,
+};
+
+var names = args.Length == 0 ? new[] { "store", "frame" } : args;
+foreach (var name in names)
+{
+    if (!benches.TryGetValue(name, out var run))
+    {
+        Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", benches.Keys)}");
+        return 2;
+    }
+    run();
+}
 return 0;
