@@ -121,16 +121,10 @@ public sealed class Transform
 
     /// <summary>A world direction in this object's frame (rotation only).</summary>
     public Vector2 InverseTransformDirection(Vector2 world)
-    {
-        var (sin, cos) = MathF.SinCos(Rotation);
-        return new Vector2(cos * world.X + sin * world.Y, -sin * world.X + cos * world.Y);
-    }
+        => Rotation2D.Unrotate(world, Rotation);
 
     public Vector2 TransformDirection(Vector2 local)
-    {
-        var (sin, cos) = MathF.SinCos(Rotation);
-        return new Vector2(cos * local.X - sin * local.Y, sin * local.X + cos * local.Y);
-    }
+        => Rotation2D.Rotate(local, Rotation);
 
     /// <summary>
     /// Moves this transform under <paramref name="parent"/> (or to the root with null). With

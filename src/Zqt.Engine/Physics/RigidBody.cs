@@ -174,17 +174,11 @@ public sealed class RigidBody : Component, IRegistryEntry
 
     /// <summary>A world-space direction expressed in the body's frame (rotation only).</summary>
     public Vector2 InverseTransformDirection(Vector2 world)
-    {
-        var (sin, cos) = MathF.SinCos(Rotation);
-        return new Vector2(cos * world.X + sin * world.Y, -sin * world.X + cos * world.Y);
-    }
+        => Rotation2D.Unrotate(world, Rotation);
 
     /// <summary>A direction of the body's frame expressed in world space.</summary>
     public Vector2 TransformDirection(Vector2 local)
-    {
-        var (sin, cos) = MathF.SinCos(Rotation);
-        return new Vector2(cos * local.X - sin * local.Y, sin * local.X + cos * local.Y);
-    }
+        => Rotation2D.Rotate(local, Rotation);
 
     static float NonNegative(float value)
         => value >= 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a drag is finite and not negative");

@@ -28,12 +28,11 @@ public enum CameraClearFlags
 /// gives its z minus the camera's.</item>
 /// </list>
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : RenderSceneMember
 {
     /// <summary>The tag that marks the main camera (<see cref="RenderScene.MainCamera"/>).</summary>
     public const string MainCameraTag = "MainCamera";
 
-    RenderScene? _scene;
     float _depth;
     float _orthographicSize = 5f;
     Rect _viewport = new(0f, 0f, 1f, 1f);
@@ -64,7 +63,7 @@ public sealed class Camera : Component
         {
             if (_depth == value) return;
             _depth = value;
-            _scene?.CameraOrderChanged();
+            Scene?.CameraOrderChanged();
         }
     }
 
@@ -149,15 +148,6 @@ public sealed class Camera : Component
              * Matrix3x2.CreateTranslation(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
     }
 
-    protected internal override void Awake()
-    {
-        _scene = World.Get<RenderScene>();
-        _scene.Add(this);
-    }
-
-    internal override void OnRemovedFromWorld()
-    {
-        _scene?.Remove(this);
-        _scene = null;
-    }
+    private protected override void Join(RenderScene scene) => scene.Add(this);
+    private protected override void Leave(RenderScene scene) => scene.Remove(this);
 }

@@ -22,9 +22,8 @@ public enum SpriteDrawMode
 /// by <see cref="Color"/> (alpha included). Among sprite renderers a lower
 /// <see cref="SortingOrder"/> draws first; z plays no part in the order.
 /// </summary>
-public sealed class SpriteRenderer : Component, ISpriteHolder
+public sealed class SpriteRenderer : RenderSceneMember, ISpriteHolder
 {
-    RenderScene? _scene;
     int _sortingOrder;
 
     public Sprite? Sprite { get; set; }
@@ -43,7 +42,7 @@ public sealed class SpriteRenderer : Component, ISpriteHolder
         {
             if (_sortingOrder == value) return;
             _sortingOrder = value;
-            _scene?.SpriteOrderChanged();
+            Scene?.SpriteOrderChanged();
         }
     }
 
@@ -92,15 +91,6 @@ public sealed class SpriteRenderer : Component, ISpriteHolder
         return new Vector2(p.X, p.Y);
     }
 
-    protected internal override void Awake()
-    {
-        _scene = World.Get<RenderScene>();
-        _scene.Add(this);
-    }
-
-    internal override void OnRemovedFromWorld()
-    {
-        _scene?.Remove(this);
-        _scene = null;
-    }
+    private protected override void Join(RenderScene scene) => scene.Add(this);
+    private protected override void Leave(RenderScene scene) => scene.Remove(this);
 }

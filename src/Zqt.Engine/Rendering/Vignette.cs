@@ -9,9 +9,8 @@ namespace Zqt.Engine.Rendering;
 /// are active, the one registered last is drawn (<see cref="RenderScene.ActiveVignette"/>).
 /// The drawer blends each pixel towards the colour by <see cref="WeightAt"/>.
 /// </summary>
-public sealed class Vignette : Component
+public sealed class Vignette : RenderSceneMember
 {
-    RenderScene? _scene;
     float _intensity = 0.45f;
     float _smoothness = 0.4f;
 
@@ -50,15 +49,6 @@ public sealed class Vignette : Component
         return _intensity * smooth * Math.Clamp(Color.A, 0f, 1f);
     }
 
-    protected internal override void Awake()
-    {
-        _scene = World.Get<RenderScene>();
-        _scene.Add(this);
-    }
-
-    internal override void OnRemovedFromWorld()
-    {
-        _scene?.Remove(this);
-        _scene = null;
-    }
+    private protected override void Join(RenderScene scene) => scene.Add(this);
+    private protected override void Leave(RenderScene scene) => scene.Remove(this);
 }
