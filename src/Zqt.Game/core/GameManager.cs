@@ -31,12 +31,7 @@ public sealed partial class GameManager : Component
 
     protected override void Awake()
     {
-        if (Alive(_instance) && _instance != this)
-        {
-            World.Destroy(Owner);
-            return;
-        }
-        _instance = this;
+        if (!Singleton.Claim(ref _instance, this)) return;
 
         LocalDataStorage.InitAwake();
         DataManager.InitStartingValues();

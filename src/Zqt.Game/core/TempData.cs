@@ -23,12 +23,7 @@ public sealed class TempData : Component
 
     protected override void Awake()
     {
-        if (Alive(_instance) && _instance != this)
-        {
-            World.Destroy(Owner);
-            return;
-        }
-        _instance = this;
+        if (!Singleton.Claim(ref _instance, this)) return;
         Owner.KeepAcrossLoads();
     }
 }

@@ -1,3 +1,4 @@
+using Zqt.Game.Core;
 using Zqt.Engine.Core;
 using Zqt.Engine.Diagnostics;
 using Zqt.Game.Data;
@@ -29,12 +30,7 @@ public sealed class MissionList : Component
 
     protected override void Awake()
     {
-        if (Alive(_instance) && _instance != this)
-        {
-            World.Destroy(Owner);
-            return;
-        }
-        _instance = this;
+        if (!Singleton.Claim(ref _instance, this)) return;
         Owner.KeepAcrossLoads();
         CheckMissionTemplates();
     }

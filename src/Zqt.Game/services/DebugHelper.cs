@@ -1,3 +1,4 @@
+using Zqt.Game.Core;
 using Zqt.Engine.Core;
 
 namespace Zqt.Game.Services;
@@ -11,11 +12,6 @@ public sealed class DebugHelper : Component
 
     protected override void Awake()
     {
-        if (Alive(_instance) && _instance != this)
-        {
-            World.Destroy(Owner);
-            return;
-        }
-        _instance = this;
+        if (!Singleton.Claim(ref _instance, this)) return;
     }
 }

@@ -1,3 +1,4 @@
+using Zqt.Game.Core;
 using Zqt.Engine.Core;
 using Zqt.Engine.Ui;
 using EngineLog = Zqt.Engine.Diagnostics.Log;
@@ -33,12 +34,7 @@ public sealed class DebugTextDisplay : Component
 
     protected override void Awake()
     {
-        if (Alive(_instance) && _instance != this)
-        {
-            World.Destroy(Owner);
-            return;
-        }
-        _instance = this;
+        if (!Singleton.Claim(ref _instance, this)) return;
 
         _text = GetComponent<Text>();
         if (!_showDebugText && _text != null)
