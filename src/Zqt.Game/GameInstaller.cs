@@ -1,6 +1,8 @@
 using Zqt.Engine.Core;
 using Zqt.Engine.Storage;
+using Zqt.Game.Core;
 using Zqt.Game.Data;
+using Zqt.Game.Scenes;
 
 namespace Zqt.Game;
 
@@ -26,10 +28,9 @@ public static class GameInstaller
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(startup);
         LocalDataStorage.Bind(startup.Preferences);
-        // Empty for now: each scene's builder replaces its placeholder when that scene is built in code.
+        world.Get<GameRandom>().Source = startup.Random;
+        Action<World>[] builders = [HomeSceneBuilder.Build, GameSceneBuilder.Build, PlaceholderSceneBuilder.BuildLevels, PlaceholderSceneBuilder.BuildShips];
         for (int i = 0; i < SceneNames.Count; i++)
-            world.Scenes.Register(i, SceneNames[i], EmptyScene);
+            world.Scenes.Register(i, SceneNames[i], builders[i]);
     }
-
-    static void EmptyScene(World world) { }
 }

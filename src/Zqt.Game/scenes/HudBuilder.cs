@@ -1,0 +1,50 @@
+using System.Numerics;
+using Zqt.Engine.Core;
+using Zqt.Engine.Ui;
+using Zqt.Game.Services;
+using Zqt.Game.Ui;
+
+namespace Zqt.Game.Scenes;
+
+/// <summary>
+/// The game scene's interface canvas: the box for the ship's short messages, high on the
+/// screen where it hides nothing of the water ahead, and the diagnostic text (off by default).
+/// Neither takes the pointer, so taps reach the controls.
+/// </summary>
+static class HudBuilder
+{
+    const float MessageFontSize = 58f;
+    const float DebugFontSize = 26f;
+
+    public static Message Build(World world)
+    {
+        var canvasObject = world.CreateObject("HUD");
+        canvasObject.AddComponent<Canvas>();
+
+        var messageObject = world.CreateObject("Message", canvasObject);
+        var rect = messageObject.AddComponent<RectTransform>();
+        rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(960f, 520f);
+        rect.AnchoredPosition = new Vector2(0f, -300f);
+        var text = messageObject.AddComponent<Text>();
+        text.FontSize = MessageFontSize;
+        text.Bold = true;
+        text.Alignment = TextAlignment.UpperCenter;
+        text.RaycastTarget = false;
+        var message = messageObject.AddComponent<Message>();
+        message._text = text;
+
+        var debugObject = world.CreateObject("Debug text", canvasObject);
+        var debugRect = debugObject.AddComponent<RectTransform>();
+        debugRect.SetAnchors(Vector2.Zero, Vector2.One);
+        debugRect.SizeDelta = new Vector2(-40f, -40f);
+        var debugText = debugObject.AddComponent<Text>();
+        debugText.FontSize = DebugFontSize;
+        debugText.RaycastTarget = false;
+        debugObject.AddComponent<DebugTextDisplay>();
+
+        world.CreateObject("DebugHelper").AddComponent<DebugHelper>();
+        return message;
+    }
+}
