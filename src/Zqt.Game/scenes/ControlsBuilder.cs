@@ -14,7 +14,8 @@ namespace Zqt.Game.Scenes;
 /// The four tap controls along the bottom of the screen. They are objects of the world under
 /// the main camera, so they stay put on screen and turn with it; each has a box collider on
 /// the "UI" layer, which the tap controls' point query looks for and nothing else touches.
-/// The group carries the tap controls, the keyboard and the show/hide the game manager uses.
+/// The group carries the tap controls, the controls' own press, the keyboard and the show/hide
+/// the game manager uses.
 /// </summary>
 static class ControlsBuilder
 {
@@ -41,16 +42,17 @@ static class ControlsBuilder
         for (int i = 0; i < Order.Length; i++)
         {
             float x = (i - (Order.Length - 1) * 0.5f) * Spacing;
-            var button = CreateControl(world, group, kit, Order[i], new Vector2(x, 0f), uiLayer, mainCamera);
+            var button = CreateControl(world, group, kit, Order[i], new Vector2(x, 0f), uiLayer);
             keyboard._controls[(int)Order[i]] = button;
         }
+        group.AddComponent<ControlPress>()._camera = mainCamera;
 
         var controls = group.AddComponent<ShipControlsUI>();
         controls._mainCamera = mainCamera;
         return group.AddComponent<ControlsVisibility>();
     }
 
-    static ShipControlButton CreateControl(World world, SceneObject group, ArtKit kit, DIRECTION direction, Vector2 at, int layer, Camera camera)
+    static ShipControlButton CreateControl(World world, SceneObject group, ArtKit kit, DIRECTION direction, Vector2 at, int layer)
     {
         var obj = world.CreateObject(direction + " control", group);
         obj.Layer = layer;
@@ -60,9 +62,6 @@ static class ControlsBuilder
         AddPicture(world, obj, IconOf(kit, direction), SortingOrders.ControlIcon, layer);
         var button = obj.AddComponent<ShipControlButton>();
         button._direction = direction;
-        var press = obj.AddComponent<ControlPress>();
-        press._button = button;
-        press._camera = camera;
         return button;
     }
 

@@ -24,6 +24,8 @@ internal sealed class RoutePilot
     const float LookAhead = 8f;
     const float HeadingTolerance = 0.12f;
     const float SearchWindow = 20f;
+    // the centreline's y never differs from its distance along the route by this much
+    const float WholeRouteWindow = 200f;
     // Every command brakes the ship a little; below this speed a turn is followed by a forward tap, so steering never stalls the ship.
     const float KeepMovingSpeed = 1f;
 
@@ -74,7 +76,9 @@ internal sealed class RoutePilot
     {
         if (Mode == Rule.ForwardOnly || _body == null) return DIRECTION.FORWARD;
         var position = _body.Position;
-        _s = _layout.NearestS(position, _s, SearchWindow);
+        // a level start puts the ship at its waypoint, far from where it was made: look along the whole route then
+        bool placedElsewhere = Vector2.Distance(position, _layout.CentreAt(_s)) > SearchWindow;
+        _s = _layout.NearestS(position, placedElsewhere ? position.Y : _s, placedElsewhere ? WholeRouteWindow : SearchWindow);
         var target = _layout.PointAtS(_s + LookAhead, Branch);
         var to = target - position;
         float wanted = MathF.Atan2(-to.X, to.Y);
@@ -92,7 +96,7 @@ internal sealed class RoutePilot
         _ship = _world.FindFirst<Ship>();
         if (_ship == null) return false;
         _body = _ship.GetComponent<RigidBody>();
-        _s = _body != null ? _layout.NearestS(_body.Position, _body.Position.Y, 200f) : 0f;
+        _s = _body != null ? _layout.NearestS(_body.Position, _body.Position.Y, WholeRouteWindow) : 0f;
         var camera = _world.Get<RenderScene>().MainCamera;
         foreach (var button in _world.FindAll<ShipControlButton>())
         {

@@ -16,9 +16,11 @@ namespace Zqt.Game.Scenes;
 /// <para>
 /// Tuning for the stored default factors (drift 0.06, angular drift 0.06, continuous tap 0.15):
 /// one tap (about 6 frames down) gives the body roughly 1.39 × 0.02 × <c>Speed</c> / mass of
-/// speed, three taps a second balance the drag at <c>Speed</c> × 0.083 / (mass × drag). A
-/// held control nets (0.15 − 0.06) × <c>Speed</c> every step, which balances at much the same
-/// speed: those factors make holding as strong as tapping three times a second.
+/// speed, three taps a second balance the drag at about <c>Speed</c> × 0.083 / (mass × drag),
+/// which is 1.8 to 2.2 units a second here (a crossing of 13 to 15 minutes). A held control
+/// nets (0.15 − 0.06) × <c>Speed</c> every step, which balances at <c>Speed</c> × 0.09 /
+/// (mass × drag): with those factors holding is as strong as tapping three times a second.
+/// A turn tap changes the heading by 6 to 12 degrees once the spin has died down.
 /// </para>
 /// </summary>
 public static class ShipTemplates
@@ -31,7 +33,7 @@ public static class ShipTemplates
     public static readonly Handling ContainerShip = new("Container ship", ArtKit.ContainerShipSize, 0.2f,
         Mass: 4f, LinearDrag: 0.8f, AngularDrag: 2.5f, Speed: 80f, Torque: 30f);
     public static readonly Handling Submarine = new("Submarine", ArtKit.SubmarineSize, 0.3f,
-        Mass: 1.5f, LinearDrag: 1f, AngularDrag: 3f, Speed: 40f, Torque: 6.5f);
+        Mass: 1.5f, LinearDrag: 1f, AngularDrag: 3f, Speed: 40f, Torque: 5f);
     public static readonly Handling CruiseShip = new("Cruise ship", ArtKit.CruiseShipSize, 0.22f,
         Mass: 3.5f, LinearDrag: 0.7f, AngularDrag: 2.2f, Speed: 59f, Torque: 34f);
     public static readonly Handling OilRigTransport = new("Oil rig transport", ArtKit.OilRigBargeSize, 0.08f,

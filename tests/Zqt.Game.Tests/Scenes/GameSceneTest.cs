@@ -1,0 +1,44 @@
+using Zqt.Engine.Core;
+using Zqt.Game.Core;
+using Zqt.Game.Scenes;
+using Zqt.Game.ShipAndRoute;
+using Zqt.Game.Tests.Route;
+
+namespace Zqt.Game.Tests.Scenes;
+
+/// <summary>The game scene built by its builder in a headless world with a fresh in-memory store, and a steady player to sail it.</summary>
+public abstract class GameSceneTest : SceneTest
+{
+    protected GameSceneTest()
+    {
+        Pilot = new RoutePilot(World, RouteLayout.Default);
+        World.Scenes.Register(SceneBuildIndex.Game, "game", GameSceneBuilder.Build);
+    }
+
+    internal RoutePilot Pilot { get; }
+
+    protected void LoadGameScene() => World.LoadSceneNow(SceneBuildIndex.Game);
+
+    protected GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("no game manager");
+
+    protected Ship Ship => Pilot.Ship ?? World.FindFirst<Ship>() ?? throw new InvalidOperationException("no ship");
+
+    /// <summary>One frame, with the pilot's taps when <paramref name="sailing"/>.</summary>
+    protected void Step(bool sailing = true)
+    {
+        World.Input.BeginFrame();
+        if (sailing) Pilot.BeforeFrame();
+        RunFrame();
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds or <paramref name="maxFrames"/> ran; the frames it took.</summary>
+    protected int SailUntil(Func<bool> done, int maxFrames, bool sailing = true)
+    {
+        for (int frame = 1; frame <= maxFrames; frame++)
+        {
+            Step(sailing);
+            if (done()) return frame;
+        }
+        return -1;
+    }
+}
