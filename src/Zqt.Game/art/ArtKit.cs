@@ -12,7 +12,8 @@ namespace Zqt.Game.Art;
 public sealed class ArtKit
 {
     public const float WorldPixelsPerUnit = 64f;
-    public const float UiPixelsPerUnit = 1f;
+    /// <summary>Interface sprites: one image pixel is one canvas unit, the canvas having 100 reference pixels a unit.</summary>
+    public const float UiPixelsPerUnit = 100f;
 
     /// <summary>Beam and length of each ship in world units (x across, y along the bow).</summary>
     public static readonly Vector2 ContainerShipSize = new(0.45f, 3.0f);

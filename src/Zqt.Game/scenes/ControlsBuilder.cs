@@ -24,8 +24,6 @@ static class ControlsBuilder
     const float Spacing = 2.7f;
     const float ControlSize = 2.4f;
     const float BottomMargin = 0.3f;
-    /// <summary>Interface sprites have one pixel a reference unit; the world shows 100 of those a unit.</summary>
-    const float UiSpriteScale = 0.01f;
     /// <summary>In front of the camera (which sits at z −10 from the ship), at the ship's plane.</summary>
     const float Depth = 10f;
 
@@ -69,7 +67,6 @@ static class ControlsBuilder
     {
         var obj = world.CreateObject(sprite.Name, control);
         obj.Layer = layer;
-        obj.Transform.LocalScale = new Vector2(UiSpriteScale);
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingOrder = order;
