@@ -59,7 +59,7 @@ sealed class CanvasDrawer
         var tint = Premultiplied.Tint(color);
         var screen = new Edges(rect.X, rect.Y, rect.XMax, rect.YMax);
         var sprite = image.Sprite;
-        var texture = sprite != null ? _textures.Interface(sprite.Image) : _white;
+        var texture = sprite != null ? _textures.Get(sprite.Image) : _white;
         var uv = sprite != null ? Coordinates.SpriteUv(sprite) : new Edges(0f, 0f, 1f, 1f);
 
         if (image.FillMethod == FillMethod.Radial360)

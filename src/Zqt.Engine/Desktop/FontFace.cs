@@ -104,11 +104,8 @@ sealed class FontFace : IGlyphAdvances, IDisposable
         var image = Raylib.LoadImageFromTexture(source);
         Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(&image);
-        var atlas = Raylib.LoadTextureFromImage(image);
+        var atlas = TextureCache.MipmappedTexture(&image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(&atlas);
-        Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
         return atlas;
     }
 

@@ -46,7 +46,7 @@ sealed class SpriteDrawer
         if (Coordinates.Outside(view, a, b, c, d)) return false;
 
         bool tiled = renderer.DrawMode == SpriteDrawMode.Tiled;
-        var texture = _textures.World(sprite.Image, repeat: tiled);
+        var texture = _textures.Get(sprite.Image, repeat: tiled);
         // Corners a..d run bottom-left, bottom-right, top-right, top-left in the sprite's own y-up frame.
         Edges uv;
         if (tiled)
@@ -69,7 +69,7 @@ sealed class SpriteDrawer
         var sprite = renderer.Sprite!;
         var local = renderer.GetLocalRect();
         var tile = sprite.WorldSize;
-        var texture = _textures.World(sprite.Image);
+        var texture = _textures.Get(sprite.Image);
         var uv = Coordinates.SpriteUv(sprite);
         var tint = Premultiplied.Tint(renderer.Color);
         int drawn = 0;

@@ -5,17 +5,18 @@ namespace Zqt.Engine.Desktop;
 
 /// <summary>
 /// The GPU copy of each <see cref="PixelImage"/>, uploaded at its first draw and kept until the
-/// window closes; afterwards a draw costs one dictionary lookup. Images drawn in the world get
-/// mipmaps and trilinear filtering, so the map camera's far zoom stays smooth; interface images
-/// are drawn near their own size and get plain bilinear filtering. Edges clamp, except on
-/// images that a tiled renderer repeats.
+/// window closes; afterwards a draw costs one dictionary lookup. Every texture has mipmaps and
+/// trilinear filtering: the map camera shows the world far smaller than its art, and the
+/// interface's art is painted for the 1080 x 1920 reference and mostly drawn at half that. The
+/// mipmaps are made on the CPU at upload, not by the driver in the middle of a frame, which
+/// on the software renderer left every later frame waiting on its threads. Edges clamp,
+/// except on images that a tiled renderer repeats.
 /// </summary>
 sealed class TextureCache : IDisposable
 {
     sealed class Entry
     {
         public Texture2D Texture;
-        public bool Mipmapped;
         public bool Repeats;
     }
 
@@ -23,15 +24,13 @@ sealed class TextureCache : IDisposable
 
     public int Count => _entries.Count;
 
-    /// <summary>The texture of an image drawn in the world (<paramref name="repeat"/>: by a tiled renderer).</summary>
-    public Texture2D World(PixelImage image, bool repeat = false)
+    /// <summary>The texture of an image; <paramref name="repeat"/> when a tiled renderer repeats it.</summary>
+    public Texture2D Get(PixelImage image, bool repeat = false)
     {
-        var entry = EntryOf(image);
-        if (!entry.Mipmapped)
+        if (!_entries.TryGetValue(image, out var entry))
         {
-            entry.Mipmapped = true;
-            Raylib.GenTextureMipmaps(ref entry.Texture);
-            Raylib.SetTextureFilter(entry.Texture, TextureFilter.Trilinear);
+            entry = new Entry { Texture = Upload(image) };
+            _entries.Add(image, entry);
         }
         if (repeat && !entry.Repeats)
         {
@@ -41,35 +40,22 @@ sealed class TextureCache : IDisposable
         return entry.Texture;
     }
 
-    /// <summary>The texture of an image drawn on a canvas.</summary>
-    public Texture2D Interface(PixelImage image) => EntryOf(image).Texture;
-
-    Entry EntryOf(PixelImage image)
-    {
-        if (_entries.TryGetValue(image, out var entry)) return entry;
-        entry = new Entry { Texture = Upload(image) };
-        _entries.Add(image, entry);
-        return entry;
-    }
-
     static unsafe Texture2D Upload(PixelImage image)
     {
-        var premultiplied = new byte[image.Pixels.Length];
-        Premultiplied.Pixels(image, premultiplied);
-        Texture2D texture;
-        fixed (byte* data = premultiplied)
-        {
-            var native = new Image
-            {
-                Data = data,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(native);
-        }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // An image the library owns, so it can grow it by the mipmap levels.
+        var native = Raylib.GenImageColor(image.Width, image.Height, Color.Blank);
+        Premultiplied.Pixels(image, new Span<byte>(native.Data, image.Pixels.Length));
+        var texture = MipmappedTexture(&native);
+        Raylib.UnloadImage(native);
+        return texture;
+    }
+
+    /// <summary>Uploads an RGBA image with a full mipmap chain made on the CPU, trilinear and clamped.</summary>
+    public static unsafe Texture2D MipmappedTexture(Image* rgba)
+    {
+        Raylib.ImageMipmaps(rgba);
+        var texture = Raylib.LoadTextureFromImage(*rgba);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
