@@ -104,9 +104,10 @@ sealed class FontFace : IGlyphAdvances, IDisposable
         var image = Raylib.LoadImageFromTexture(source);
         Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(&image);
-        var atlas = TextureCache.MipmappedTexture(&image);
+        var chain = new byte[MipChain.ByteCount(image.Width, image.Height)];
+        new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).CopyTo(chain);
         Raylib.UnloadImage(image);
-        return atlas;
+        return TextureCache.MipmappedTexture(chain, source.Width, source.Height);
     }
 
     public void Dispose()

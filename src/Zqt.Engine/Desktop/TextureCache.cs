@@ -8,9 +8,9 @@ namespace Zqt.Engine.Desktop;
 /// window closes; afterwards a draw costs one dictionary lookup. Every texture has mipmaps and
 /// trilinear filtering: the map camera shows the world far smaller than its art, and the
 /// interface's art is painted for the 1080 x 1920 reference and mostly drawn at half that. The
-/// mipmaps are made on the CPU at upload, not by the driver in the middle of a frame, which
-/// on the software renderer left every later frame waiting on its threads. Edges clamp,
-/// except on images that a tiled renderer repeats.
+/// mipmaps are made on the CPU at upload (<see cref="MipChain"/>): made by the driver in the
+/// middle of a frame, they left every later frame of the software renderer waiting on its
+/// threads. Edges clamp, except on images that a tiled renderer repeats.
 /// </summary>
 sealed class TextureCache : IDisposable
 {
@@ -40,21 +40,30 @@ sealed class TextureCache : IDisposable
         return entry.Texture;
     }
 
-    static unsafe Texture2D Upload(PixelImage image)
+    static Texture2D Upload(PixelImage image)
     {
-        // An image the library owns, so it can grow it by the mipmap levels.
-        var native = Raylib.GenImageColor(image.Width, image.Height, Color.Blank);
-        Premultiplied.Pixels(image, new Span<byte>(native.Data, image.Pixels.Length));
-        var texture = MipmappedTexture(&native);
-        Raylib.UnloadImage(native);
-        return texture;
+        var chain = new byte[MipChain.ByteCount(image.Width, image.Height)];
+        Premultiplied.Pixels(image, chain);
+        return MipmappedTexture(chain, image.Width, image.Height);
     }
 
-    /// <summary>Uploads an RGBA image with a full mipmap chain made on the CPU, trilinear and clamped.</summary>
-    public static unsafe Texture2D MipmappedTexture(Image* rgba)
+    /// <summary>Uploads premultiplied RGBA pixels (level 0 at the start of <paramref name="chain"/>) with their mipmaps, trilinear and clamped.</summary>
+    public static unsafe Texture2D MipmappedTexture(byte[] chain, int width, int height)
     {
-        Raylib.ImageMipmaps(rgba);
-        var texture = Raylib.LoadTextureFromImage(*rgba);
+        MipChain.Build(chain, width, height);
+        Texture2D texture;
+        fixed (byte* data = chain)
+        {
+            var native = new Image
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = MipChain.LevelCount(width, height),
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(native);
+        }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
