@@ -20,7 +20,7 @@ public readonly record struct OptionsParseResult(ZqtOptions? Options, int ExitCo
 public static class OptionsParser
 {
     public const string Usage =
-        "usage: zqt [--data-dir DIR] [--scene home|game|levels|ships] [--headless] [--frames N] " +
+        "usage: zqt [--data-dir DIR] [--scene home|game|levels|ships|preview] [--headless] [--frames N] " +
         "[--screenshot FILE] [--input FILE] [--seed N] [--window WxH] [--debug-break]";
 
     sealed class Definition

@@ -43,7 +43,7 @@ public class OptionsParserTests
     [InlineData("--frames", "--frames")]
     [InlineData("--frames 1 --frames 2", "--frames")]
     [InlineData("--seed 2147483648", "--seed needs a whole number")]
-    [InlineData("--scene map", "--scene needs one of home, game, levels, ships, not 'map'")]
+    [InlineData("--scene map", "--scene needs one of home, game, levels, ships, preview, not 'map'")]
     [InlineData("--scene", "--scene")]
     [InlineData("--window 540", "--window needs WIDTHxHEIGHT")]
     [InlineData("--window 540x", "--window needs WIDTHxHEIGHT")]
@@ -73,7 +73,7 @@ public class OptionsParserTests
 
         Assert.Equal(OptionsParseResult.Exit(0), result);
         Assert.StartsWith(OptionsParser.Usage, output);
-        foreach (var option in new[] { "--data-dir DIR", "--scene home|game|levels|ships", "--headless", "--frames N", "--screenshot FILE", "--input FILE", "--seed N", "--window WxH", "--debug-break" })
+        foreach (var option in new[] { "--data-dir DIR", "--scene home|game|levels|ships|preview", "--headless", "--frames N", "--screenshot FILE", "--input FILE", "--seed N", "--window WxH", "--debug-break" })
             Assert.Contains(option, output);
         Assert.Equal("", err);
     }
