@@ -7,23 +7,39 @@ namespace Zqt.Engine.Desktop;
 /// <summary>
 /// Feeds <see cref="InputState"/> from the window's events, once a frame: the primary pointer
 /// is mouse button 0 or the first touch, in window pixels from the top-left; the keys are the
-/// game's eleven. A press and release between two frames (a quick click) still gives both
-/// edges, in that order.
+/// game's eleven. The library compares the state of buttons and keys from one frame to the
+/// next, so a key tapped and let go within one frame would be lost; its queue of pressed keys
+/// still has it, and such a key goes down and up in the same frame. The mouse has no such
+/// queue: a click shorter than a frame (about 16 ms; a person's click lasts several frames)
+/// is not seen.
 /// </summary>
 sealed class RaylibInput
 {
     static readonly KeyboardKey[] NativeKeys = BuildKeyTable();
 
+    readonly bool[] _queued = new bool[InputState.KeyCount];
     bool _touchHeld;
 
     public void Read(InputState input)
     {
         ReadPointer(input);
+        DrainPressedQueue();
         for (int i = 0; i < InputState.KeyCount; i++)
         {
             var native = NativeKeys[i];
-            if (Raylib.IsKeyPressed(native)) input.KeyDown((Key)i);
-            if (Raylib.IsKeyReleased(native)) input.KeyUp((Key)i);
+            bool pressed = Raylib.IsKeyPressed(native) || _queued[i];
+            if (pressed) input.KeyDown((Key)i);
+            if (Raylib.IsKeyReleased(native) || (pressed && !Raylib.IsKeyDown(native))) input.KeyUp((Key)i);
+        }
+    }
+
+    void DrainPressedQueue()
+    {
+        Array.Clear(_queued);
+        for (var native = Raylib.GetKeyPressed(); native != 0; native = Raylib.GetKeyPressed())
+        {
+            for (int i = 0; i < NativeKeys.Length; i++)
+                if ((int)NativeKeys[i] == native) _queued[i] = true;
         }
     }
 
