@@ -28,14 +28,17 @@ sealed class SpriteDrawer
         foreach (var renderer in scene.SpriteRenderers)
         {
             if (!renderer.IsVisible || !camera.DrawsLayer(renderer.Owner.Layer)) continue;
+            bool wraps = renderer.DrawMode == SpriteDrawMode.Tiled && CoversWholeImage(renderer);
+            // Fetched before culling, so a sprite's picture is on the GPU before it scrolls into view.
+            var texture = _textures.Get(renderer.Sprite!.Image, repeat: wraps);
             var toScreen = Coordinates.LocalToWorld(renderer.Transform) * worldToScreen;
-            if (renderer.DrawMode == SpriteDrawMode.Tiled && !CoversWholeImage(renderer)) drawn += DrawTileByTile(renderer, toScreen, view);
-            else if (DrawQuad(renderer, toScreen, view)) drawn++;
+            if (renderer.DrawMode == SpriteDrawMode.Tiled && !wraps) drawn += DrawTileByTile(renderer, texture, toScreen, view);
+            else if (DrawQuad(renderer, texture, toScreen, view)) drawn++;
         }
         DrawnLastFrame = drawn;
     }
 
-    bool DrawQuad(SpriteRenderer renderer, Matrix3x2 toScreen, Rect view)
+    static bool DrawQuad(SpriteRenderer renderer, Texture2D texture, Matrix3x2 toScreen, Rect view)
     {
         var sprite = renderer.Sprite!;
         var local = renderer.GetLocalRect();
@@ -46,7 +49,6 @@ sealed class SpriteDrawer
         if (Coordinates.Outside(view, a, b, c, d)) return false;
 
         bool tiled = renderer.DrawMode == SpriteDrawMode.Tiled;
-        var texture = _textures.Get(sprite.Image, repeat: tiled);
         // Corners a..d run bottom-left, bottom-right, top-right, top-left in the sprite's own y-up frame.
         Edges uv;
         if (tiled)
@@ -64,12 +66,11 @@ sealed class SpriteDrawer
         return true;
     }
 
-    int DrawTileByTile(SpriteRenderer renderer, Matrix3x2 toScreen, Rect view)
+    static int DrawTileByTile(SpriteRenderer renderer, Texture2D texture, Matrix3x2 toScreen, Rect view)
     {
         var sprite = renderer.Sprite!;
         var local = renderer.GetLocalRect();
         var tile = sprite.WorldSize;
-        var texture = _textures.Get(sprite.Image);
         var uv = Coordinates.SpriteUv(sprite);
         var tint = Premultiplied.Tint(renderer.Color);
         int drawn = 0;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Zqt.Engine.Graphics;
 
@@ -14,24 +15,24 @@ namespace Zqt.Engine.Desktop;
 /// </summary>
 sealed class TextureCache : IDisposable
 {
-    sealed class Entry
+    struct Entry
     {
         public Texture2D Texture;
         public bool Repeats;
     }
 
-    readonly Dictionary<PixelImage, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<PixelImage, Entry> _entries = new(256, ReferenceEqualityComparer.Instance);
+    // Pixels on their way to the GPU; grown to the largest image, so uploads during play (a
+    // sprite first seen, an animation's next frame) allocate nothing once the big ones are in.
+    byte[] _scratch = [];
 
     public int Count => _entries.Count;
 
     /// <summary>The texture of an image; <paramref name="repeat"/> when a tiled renderer repeats it.</summary>
     public Texture2D Get(PixelImage image, bool repeat = false)
     {
-        if (!_entries.TryGetValue(image, out var entry))
-        {
-            entry = new Entry { Texture = Upload(image) };
-            _entries.Add(image, entry);
-        }
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, image, out bool known);
+        if (!known) entry.Texture = Upload(image);
         if (repeat && !entry.Repeats)
         {
             entry.Repeats = true;
@@ -40,15 +41,17 @@ sealed class TextureCache : IDisposable
         return entry.Texture;
     }
 
-    static Texture2D Upload(PixelImage image)
+    Texture2D Upload(PixelImage image)
     {
-        var chain = new byte[MipChain.ByteCount(image.Width, image.Height)];
+        int bytes = MipChain.ByteCount(image.Width, image.Height);
+        if (_scratch.Length < bytes) _scratch = new byte[bytes];
+        var chain = _scratch.AsSpan(0, bytes);
         Premultiplied.Pixels(image, chain);
         return MipmappedTexture(chain, image.Width, image.Height);
     }
 
     /// <summary>Uploads premultiplied RGBA pixels (level 0 at the start of <paramref name="chain"/>) with their mipmaps, trilinear and clamped.</summary>
-    public static unsafe Texture2D MipmappedTexture(byte[] chain, int width, int height)
+    public static unsafe Texture2D MipmappedTexture(Span<byte> chain, int width, int height)
     {
         MipChain.Build(chain, width, height);
         Texture2D texture;
