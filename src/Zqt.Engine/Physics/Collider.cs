@@ -48,6 +48,10 @@ public abstract class Collider : Component, IRegistryEntry
     internal System.Numerics.Vector2 BuiltBodyScale;
     internal int BuiltLayer;
     internal int BuiltMatrixVersion;
+    /// <summary>The physics world's body registry version when the placement was last resolved.</summary>
+    internal int ResolvedBodiesVersion = -1;
+    /// <summary>The transform chain the placement was last resolved from (a mutable struct, updated in place).</summary>
+    internal TransformChainSnapshot ResolvedChain;
 
     /// <summary>Geometry changed: the shapes are rebuilt before the next physics step or query.</summary>
     private protected void MarkShapeDirty() => ShapeDirty = true;

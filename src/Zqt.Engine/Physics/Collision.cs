@@ -4,7 +4,9 @@ namespace Zqt.Engine.Physics;
 
 /// <summary>
 /// A contact that began, as seen by one side: the other collider, its object's tag and the
-/// contact points in world space (1 or 2). The engine reuses these objects: read what you need
+/// contact points in world space (1 or 2). There is one per collider pair beginning to touch;
+/// when the pair touches through several pieces (a concave polygon, the edges of a chain), the
+/// points are those of the piece that touched first. The engine reuses these objects: read what you need
 /// during <c>OnCollisionEnter</c> and do not keep the instance past the next physics step.
 /// </summary>
 public sealed class Collision

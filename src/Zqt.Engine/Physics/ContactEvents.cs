@@ -13,6 +13,11 @@ namespace Zqt.Engine.Physics;
 /// where no game code may run, so they are only written down there and delivered afterwards.
 /// Records and <see cref="Collision"/> objects are reused, so a step allocates nothing.
 /// <para>
+/// Events are per collider pair, not per solver contact: a polygon split into convex pieces or
+/// an edge chain touches through several contacts, and only the first of them to touch makes
+/// an event (see <see cref="TouchingPairs"/>). Its contact points are that first contact's.
+/// </para>
+/// <para>
 /// Delivery of a pair (A, B), A being the collider created first: A's side, then B's. A side is
 /// the collider's object and, when the collider sits on a child of its rigid body's object,
 /// that body's object too, so a body hears about the contacts of all its colliders. Each side
@@ -35,6 +40,7 @@ sealed class ContactEvents
 
     readonly List<EventRecord> _records = new(InitialCapacity);
     readonly List<Collision> _collisions = new(2 * InitialCapacity);
+    readonly TouchingPairs _pairs = new();
     readonly World _world;
 
     public ContactEvents(World world)
@@ -42,11 +48,15 @@ sealed class ContactEvents
         _world = world;
         for (int i = 0; i < 2 * InitialCapacity; i++) _collisions.Add(new Collision());
         OnBeginContact = Record;
+        OnEndContact = CountDown;
         OnPreSolve = KeepTriggersFromPushing;
     }
 
     /// <summary>The solver's begin-contact callback, made once.</summary>
     public BeginContactDelegate OnBeginContact { get; }
+
+    /// <summary>The solver's end-contact callback (also run when a touching contact is destroyed), made once.</summary>
+    public EndContactDelegate OnEndContact { get; }
 
     /// <summary>The solver's pre-solve callback, made once.</summary>
     public PreSolveDelegate OnPreSolve { get; }
@@ -65,9 +75,20 @@ sealed class ContactEvents
 
     public int PendingCount => _records.Count;
 
+    /// <summary>Collider pairs being tracked as touching, for tests.</summary>
+    internal int TrackedPairCount => _pairs.Count;
+
+    /// <summary>Ends the pairs whose last contact ended during the step just run.</summary>
+    public void SettleEndedPairs() => _pairs.SettleEnded();
+
+    /// <summary>A collider left physics (deactivated, disabled, destroyed): its pairs are over.</summary>
+    public void ForgetPairsOf(Collider collider) => _pairs.Forget(collider);
+
     bool Record(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b) return true;
+        // true keeps the contact: events never veto collisions
+        if (!_pairs.Begin(a, b)) return true;
         if (b.CreationOrder < a.CreationOrder) (a, b) = (b, a);
         var record = new EventRecord { A = a, B = b, Trigger = a.IsTrigger || b.IsTrigger };
         if (!record.Trigger)
@@ -78,8 +99,12 @@ sealed class ContactEvents
             record.Second = points[1].ToNumerics();
         }
         _records.Add(record);
-        // true keeps the contact: events never veto collisions
         return true;
+    }
+
+    void CountDown(Contact contact)
+    {
+        if (contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b) _pairs.End(a, b);
     }
 
     public void Dispatch()

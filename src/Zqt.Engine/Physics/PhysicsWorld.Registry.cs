@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
             body.RegistryIndex = _bodies.Count;
             _bodies.Add(body);
             _bodyByObject[body.Owner] = body;
+            _bodiesVersion++;
         }
     }
 
@@ -34,6 +35,7 @@ public sealed partial class PhysicsWorld
             body.RegistryIndex = -1;
             if (_bodyByObject.TryGetValue(body.Owner, out var registered) && registered == body)
                 _bodyByObject.Remove(body.Owner);
+            _bodiesVersion++;
         }
     }
 
@@ -64,6 +66,7 @@ public sealed partial class PhysicsWorld
         {
             if (collider.RegistryIndex < 0) return;
             Unbuild(collider);
+            _events.ForgetPairsOf(collider);
             RemoveAt(_colliders, collider.RegistryIndex);
             collider.RegistryIndex = -1;
         }

@@ -11,11 +11,15 @@ namespace Zqt.Engine.Physics;
 /// collider, cheaply and without allocating: a moved transform is pushed into its body, a
 /// static collider whose object moved has its solver body moved, and a collider whose shape,
 /// placement under its body, layer or body changed is rebuilt (rebuilding allocates, but only
-/// when something really changed).
+/// when something really changed). A collider none of whose inputs changed since its last sync
+/// (its transform chain, shape, layer, the set of bodies, its body's scale) is passed over
+/// after a few comparisons: most colliders of a scene never move.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
     readonly List<Shape> _shapeScratch = new();
+    /// <summary>Bumped whenever a rigid body joins or leaves: any collider may have a new host.</summary>
+    int _bodiesVersion;
 
     /// <summary>Takes the scene's changes into the solver; the step and point queries run it first.</summary>
     internal void SyncScene()
@@ -80,9 +84,14 @@ public sealed partial class PhysicsWorld
     {
         if (!collider.Enabled)
         {
-            if (collider.Built) Unbuild(collider);
+            if (collider.Built)
+            {
+                Unbuild(collider);
+                _events.ForgetPairsOf(collider);
+            }
             return;
         }
+        if (Unchanged(collider)) return;
         // a "UI" collider is only something to point at: even under a moving body (controls
         // under a camera under the ship) it follows its transform on its own and adds nothing
         // to the body's mass or contacts
@@ -109,6 +118,21 @@ public sealed partial class PhysicsWorld
         }
         if (collider.BuiltLayer != collider.Owner.Layer || collider.BuiltMatrixVersion != _matrix.Version)
             ApplyFilter(collider);
+        collider.ResolvedChain.Record(collider.Transform, owner?.Transform);
+        collider.ResolvedBodiesVersion = _bodiesVersion;
+    }
+
+    /// <summary>
+    /// Nothing the collider's solver shapes are made from changed since its last sync. A layer
+    /// change goes the long way too: it decides whether the collider may join a body at all.
+    /// </summary>
+    bool Unchanged(Collider collider)
+    {
+        if (!collider.Built || collider.ShapeDirty || collider.ResolvedBodiesVersion != _bodiesVersion) return false;
+        if (collider.BuiltLayer != collider.Owner.Layer || collider.BuiltMatrixVersion != _matrix.Version) return false;
+        var host = collider.HostBody;
+        if (host != null && host.ObjectScale != collider.BuiltBodyScale) return false;
+        return collider.ResolvedChain.Matches(collider.Transform, host?.Transform);
     }
 
     void Build(Collider collider, RigidBody? owner, in ColliderPlacement placement, Vector2 bodyScale)

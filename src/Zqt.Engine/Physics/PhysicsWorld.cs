@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld
         _solver = new AetherWorld(nkast.Aether.Physics2D.Common.Vector2.Zero);
         _events = new ContactEvents(world);
         _solver.ContactManager.BeginContact = _events.OnBeginContact;
+        _solver.ContactManager.EndContact = _events.OnEndContact;
         _solver.ContactManager.PreSolve = _events.OnPreSolve;
     }
 
@@ -71,6 +72,7 @@ public sealed partial class PhysicsWorld
         {
             SyncScene();
             _solver.Step(dt);
+            _events.SettleEndedPairs();
             WriteBodyPoses();
         }
     }
@@ -83,4 +85,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Solver bodies alive (static colliders' and rigid bodies'), for tests.</summary>
     internal int SolverBodyCount => _solver.BodyList.Count;
+
+    /// <summary>Collider pairs tracked as touching, for tests.</summary>
+    internal int TouchingPairCount => _events.TrackedPairCount;
 }
