@@ -26,7 +26,8 @@ static class HudBuilder
         rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.SizeDelta = new Vector2(960f, 520f);
-        rect.AnchoredPosition = new Vector2(0f, -300f);
+        // just below the map camera in the top-right corner, so the two never overlap
+        rect.AnchoredPosition = new Vector2(0f, -560f);
         var text = messageObject.AddComponent<Text>();
         text.FontSize = MessageFontSize;
         text.Bold = true;
