@@ -14,7 +14,7 @@ sealed class FontFace : IGlyphAdvances, IDisposable
 {
     public const int LoadSize = 96;
 
-    Font _font;
+    readonly Font _font;
     readonly Texture2D _atlas;
     readonly bool _ownsFont;
     readonly Dictionary<int, int> _indexOf = new();

@@ -19,7 +19,7 @@ sealed class FontSet : IDisposable
         _loadedBold = LoadFound(FontLocator.BoldPattern);
         if (_loadedRegular == null && _loadedBold == null)
         {
-            Log.Warning("Fonts: fontconfig found no TrueType font; text uses the built-in pixel font.");
+            Log.Warning("Fonts: no TrueType font could be found through fontconfig and loaded; text uses the built-in pixel font.");
             _builtIn = FontFace.BuiltIn();
         }
         Regular = _loadedRegular ?? _loadedBold ?? _builtIn!;
