@@ -18,13 +18,10 @@ sealed class SpriteDrawer
 
     public SpriteDrawer(TextureCache textures) => _textures = textures;
 
-    public int DrawnLastFrame { get; private set; }
-
     public void Draw(RenderScene scene, Camera camera)
     {
         var worldToScreen = camera.GetWorldToScreenMatrix();
         var view = camera.PixelRect;
-        int drawn = 0;
         foreach (var renderer in scene.SpriteRenderers)
         {
             if (!renderer.IsVisible || !camera.DrawsLayer(renderer.Owner.Layer)) continue;
@@ -32,13 +29,12 @@ sealed class SpriteDrawer
             // Fetched before culling, so a sprite's picture is on the GPU before it scrolls into view.
             var texture = _textures.Get(renderer.Sprite!.Image, repeat: wraps);
             var toScreen = Coordinates.LocalToWorld(renderer.Transform) * worldToScreen;
-            if (renderer.DrawMode == SpriteDrawMode.Tiled && !wraps) drawn += DrawTileByTile(renderer, texture, toScreen, view);
-            else if (DrawQuad(renderer, texture, toScreen, view)) drawn++;
+            if (renderer.DrawMode == SpriteDrawMode.Tiled && !wraps) DrawTileByTile(renderer, texture, toScreen, view);
+            else DrawQuad(renderer, texture, toScreen, view);
         }
-        DrawnLastFrame = drawn;
     }
 
-    static bool DrawQuad(SpriteRenderer renderer, Texture2D texture, Matrix3x2 toScreen, Rect view)
+    static void DrawQuad(SpriteRenderer renderer, Texture2D texture, Matrix3x2 toScreen, Rect view)
     {
         var sprite = renderer.Sprite!;
         var local = renderer.GetLocalRect();
@@ -46,7 +42,7 @@ sealed class SpriteDrawer
         var b = Vector2.Transform(new Vector2(local.XMax, local.Y), toScreen);
         var c = Vector2.Transform(new Vector2(local.XMax, local.YMax), toScreen);
         var d = Vector2.Transform(new Vector2(local.X, local.YMax), toScreen);
-        if (Coordinates.Outside(view, a, b, c, d)) return false;
+        if (Coordinates.Outside(view, a, b, c, d)) return;
 
         bool tiled = renderer.DrawMode == SpriteDrawMode.Tiled;
         // Corners a..d run bottom-left, bottom-right, top-right, top-left in the sprite's own y-up frame.
@@ -63,17 +59,15 @@ sealed class SpriteDrawer
         QuadDrawer.Quad(texture, Premultiplied.Tint(renderer.Color),
             a, new Vector2(left, bottom), b, new Vector2(right, bottom),
             c, new Vector2(right, top), d, new Vector2(left, top));
-        return true;
     }
 
-    static int DrawTileByTile(SpriteRenderer renderer, Texture2D texture, Matrix3x2 toScreen, Rect view)
+    static void DrawTileByTile(SpriteRenderer renderer, Texture2D texture, Matrix3x2 toScreen, Rect view)
     {
         var sprite = renderer.Sprite!;
         var local = renderer.GetLocalRect();
         var tile = sprite.WorldSize;
         var uv = Coordinates.SpriteUv(sprite);
         var tint = Premultiplied.Tint(renderer.Color);
-        int drawn = 0;
         for (float y = 0f; y < local.Height; y += tile.Y)
         {
             float h = MathF.Min(tile.Y, local.Height - y);
@@ -91,10 +85,8 @@ sealed class SpriteDrawer
                 QuadDrawer.Quad(texture, tint,
                     a, new Vector2(part.Left, part.Bottom), b, new Vector2(part.Right, part.Bottom),
                     c, new Vector2(part.Right, part.Top), d, new Vector2(part.Left, part.Top));
-                drawn++;
             }
         }
-        return drawn;
     }
 
     static bool CoversWholeImage(SpriteRenderer renderer)

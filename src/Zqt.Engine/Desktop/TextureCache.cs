@@ -26,8 +26,6 @@ sealed class TextureCache : IDisposable
     // sprite first seen, an animation's next frame) allocate nothing once the big ones are in.
     byte[] _scratch = [];
 
-    public int Count => _entries.Count;
-
     /// <summary>The texture of an image; <paramref name="repeat"/> when a tiled renderer repeats it.</summary>
     public Texture2D Get(PixelImage image, bool repeat = false)
     {
