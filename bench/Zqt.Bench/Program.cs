@@ -7,9 +7,11 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["store"] = StoreBench.Run,
     ["frame"] = FrameBench.Run,
+    ["game"] = GameSceneBench.Run,
+    ["draw"] = DrawBench.Run,
 };
 
-var names = args.Length == 0 ? new[] { "store", "frame" } : args;
+var names = args.Length == 0 ? new[] { "store", "frame", "game" } : args;
 foreach (var name in names)
 {
     if (!benches.TryGetValue(name, out var run))
