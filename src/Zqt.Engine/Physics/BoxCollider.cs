@@ -9,7 +9,6 @@ namespace Zqt.Engine.Physics;
 public sealed class BoxCollider : Collider
 {
     Vector2 _size = Vector2.One;
-    Vector2 _offset;
 
     public Vector2 Size
     {
@@ -23,11 +22,6 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    public Vector2 Offset
-    {
-        get => _offset;
-        set { _offset = value; MarkShapeDirty(); }
-    }
 
     internal override void CreateShapes(in ShapeMapping mapping, List<Shape> into)
     {

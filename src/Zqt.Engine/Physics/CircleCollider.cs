@@ -7,7 +7,6 @@ namespace Zqt.Engine.Physics;
 public sealed class CircleCollider : Collider
 {
     float _radius = 0.5f;
-    Vector2 _offset;
 
     public float Radius
     {
@@ -21,11 +20,6 @@ public sealed class CircleCollider : Collider
         }
     }
 
-    public Vector2 Offset
-    {
-        get => _offset;
-        set { _offset = value; MarkShapeDirty(); }
-    }
 
     internal override void CreateShapes(in ShapeMapping mapping, List<Shape> into)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Zqt.Engine.Core;
@@ -16,6 +17,7 @@ namespace Zqt.Engine.Physics;
 public abstract class Collider : Component, IRegistryEntry
 {
     bool _isTrigger;
+    private protected Vector2 _offset;
 
     private protected Collider() { }
 
@@ -28,6 +30,13 @@ public abstract class Collider : Component, IRegistryEntry
             _isTrigger = value;
             MarkShapeDirty();
         }
+    }
+
+    /// <summary>Where the shape's origin sits in the object's space.</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set { _offset = value; MarkShapeDirty(); }
     }
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>

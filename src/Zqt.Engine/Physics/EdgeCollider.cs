@@ -15,7 +15,6 @@ public sealed class EdgeCollider : Collider
     const float MinimumSegment = 0.005f;
 
     Vector2[] _points = [new(-0.5f, 0), new(0.5f, 0)];
-    Vector2 _offset;
     bool _loop;
 
     /// <summary>The chain's points; setting them copies them. At least 2, no two consecutive ones equal.</summary>
@@ -47,11 +46,6 @@ public sealed class EdgeCollider : Collider
         set { _loop = value; MarkShapeDirty(); }
     }
 
-    public Vector2 Offset
-    {
-        get => _offset;
-        set { _offset = value; MarkShapeDirty(); }
-    }
 
     internal override void CreateShapes(in ShapeMapping mapping, List<Shape> into)
     {

@@ -15,7 +15,6 @@ public sealed class PolygonCollider : Collider
 
     Vector2[] _points = UnitSquare;
     Vector2[][] _pieces = [UnitSquare];
-    Vector2 _offset;
 
     /// <summary>The outline; setting it copies the points.</summary>
     public IReadOnlyList<Vector2> Points
@@ -31,11 +30,6 @@ public sealed class PolygonCollider : Collider
         }
     }
 
-    public Vector2 Offset
-    {
-        get => _offset;
-        set { _offset = value; MarkShapeDirty(); }
-    }
 
     /// <summary>How many convex pieces the outline was split into (1 for a convex outline).</summary>
     public int PieceCount => _pieces.Length;
