@@ -9,8 +9,9 @@ namespace Zqt.Engine.Desktop;
 /// those on a layer the camera draws, and only those whose quad reaches the camera's pixel
 /// rectangle. Each quad is placed through local → world → window pixels on the CPU, so
 /// rotation, scale, flips and the camera's turn all come from one matrix. A tiled renderer is
-/// one quad whose texture coordinates repeat the picture; a sprite that is only part of its
-/// image cannot repeat by wrapping and is laid tile by tile instead.
+/// one quad whose texture coordinates repeat the picture, from its own corner or, anchored to
+/// the world, from the world's axes (<see cref="WorldTileUv"/>); a sprite that is only part of
+/// its image cannot repeat by wrapping and is laid tile by tile from its corner instead.
 /// </summary>
 sealed class SpriteDrawer
 {
@@ -28,10 +29,30 @@ sealed class SpriteDrawer
             bool wraps = renderer.DrawMode == SpriteDrawMode.Tiled && CoversWholeImage(renderer);
             // Fetched before culling, so a sprite's picture is on the GPU before it scrolls into view.
             var texture = _textures.Get(renderer.Sprite!.Image, repeat: wraps);
-            var toScreen = Coordinates.LocalToWorld(renderer.Transform) * worldToScreen;
-            if (renderer.DrawMode == SpriteDrawMode.Tiled && !wraps) DrawTileByTile(renderer, texture, toScreen, view);
-            else DrawQuad(renderer, texture, toScreen, view);
+            var localToWorld = Coordinates.LocalToWorld(renderer.Transform);
+            if (renderer.DrawMode == SpriteDrawMode.Tiled && !wraps) DrawTileByTile(renderer, texture, localToWorld * worldToScreen, view);
+            else if (wraps && renderer.TileAnchor == TileAnchor.World) DrawWorldTiled(renderer, texture, localToWorld, worldToScreen, view);
+            else DrawQuad(renderer, texture, localToWorld * worldToScreen, view);
         }
+    }
+
+    static void DrawWorldTiled(SpriteRenderer renderer, Texture2D texture, Matrix3x2 localToWorld, Matrix3x2 worldToScreen, Rect view)
+    {
+        var local = renderer.GetLocalRect();
+        Span<Vector2> world = stackalloc Vector2[4];
+        world[0] = Vector2.Transform(new Vector2(local.X, local.Y), localToWorld);
+        world[1] = Vector2.Transform(new Vector2(local.XMax, local.Y), localToWorld);
+        world[2] = Vector2.Transform(new Vector2(local.XMax, local.YMax), localToWorld);
+        world[3] = Vector2.Transform(new Vector2(local.X, local.YMax), localToWorld);
+        var a = Vector2.Transform(world[0], worldToScreen);
+        var b = Vector2.Transform(world[1], worldToScreen);
+        var c = Vector2.Transform(world[2], worldToScreen);
+        var d = Vector2.Transform(world[3], worldToScreen);
+        if (Coordinates.Outside(view, a, b, c, d)) return;
+
+        Span<Vector2> uv = stackalloc Vector2[4];
+        WorldTileUv.Compute(world, renderer.Sprite!.WorldSize, renderer.FlipX, renderer.FlipY, uv);
+        QuadDrawer.Quad(texture, Premultiplied.Tint(renderer.Color), a, uv[0], b, uv[1], c, uv[2], d, uv[3]);
     }
 
     static void DrawQuad(SpriteRenderer renderer, Texture2D texture, Matrix3x2 toScreen, Rect view)

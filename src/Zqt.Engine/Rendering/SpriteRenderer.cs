@@ -11,10 +11,24 @@ public enum SpriteDrawMode
     Simple,
     /// <summary>
     /// The sprite repeated at its own world size over <see cref="SpriteRenderer.Size"/>, from
-    /// the rectangle's bottom-left corner; tiles at the right and top edges are cut. For water
-    /// and banks.
+    /// the rectangle's bottom-left corner (or fixed to the world, see <see cref="TileAnchor"/>);
+    /// tiles at the right and top edges are cut. For water and banks.
     /// </summary>
     Tiled,
+}
+
+/// <summary>Where a tiled sprite's repeating pattern is fixed.</summary>
+public enum TileAnchor
+{
+    /// <summary>At the rectangle's bottom-left corner, turning and moving with the object.</summary>
+    Local,
+    /// <summary>
+    /// To the world: a tile is the sprite's world size on the world's axes, whatever the
+    /// object's position, rotation or scale, so neighbouring renderers that tile the same
+    /// sprite show one continuous pattern (ground laid from many turned strips). Needs a
+    /// sprite that is its whole image; one cut from a larger image is tiled locally.
+    /// </summary>
+    World,
 }
 
 /// <summary>
@@ -34,6 +48,8 @@ public sealed class SpriteRenderer : RenderSceneMember, ISpriteHolder
     public SpriteDrawMode DrawMode { get; set; } = SpriteDrawMode.Simple;
     /// <summary>The rectangle a tiled sprite covers, in the object's local units; unused in simple mode.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
+    /// <summary>Where the tiles of a tiled sprite are fixed; unused in simple mode.</summary>
+    public TileAnchor TileAnchor { get; set; } = TileAnchor.Local;
 
     public int SortingOrder
     {

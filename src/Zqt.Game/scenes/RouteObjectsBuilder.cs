@@ -110,6 +110,8 @@ static class RouteObjectsBuilder
         renderer.Sprite = sprite;
         renderer.DrawMode = SpriteDrawMode.Tiled;
         renderer.Size = size;
+        // on the world's grid, so the two arms of a cross and the ground around it read as one surface
+        renderer.TileAnchor = TileAnchor.World;
         renderer.SortingOrder = order;
     }
 

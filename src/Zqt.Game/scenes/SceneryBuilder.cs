@@ -20,15 +20,17 @@ static class SceneryBuilder
         var kit = world.Get<SceneArt>().Kit;
         var plan = SceneryPlan.Default;
         var chunks = new Dictionary<int, SceneObject>();
-        Add(world, chunks, plan.Land, kit.SandTile, SortingOrders.Land);
-        Add(world, chunks, plan.Water, kit.WaterTile, SortingOrders.Water);
-        Add(world, chunks, plan.WaterEdges, kit.WaterTile, SortingOrders.WaterEdge);
-        Add(world, chunks, plan.Quays, kit.QuayTile, SortingOrders.Quay);
-        Add(world, chunks, plan.Island, kit.SandTile, SortingOrders.Shallows);
-        Add(world, chunks, plan.Foam, kit.ShoreFoam, SortingOrders.Foam);
+        // Open ground is tiled on the world's grid, so its many turned strips read as one
+        // surface; quays and foam have a direction and run along their own strips.
+        Add(world, chunks, plan.Land, kit.SandTile, SortingOrders.Land, TileAnchor.World);
+        Add(world, chunks, plan.Water, kit.WaterTile, SortingOrders.Water, TileAnchor.World);
+        Add(world, chunks, plan.WaterEdges, kit.WaterTile, SortingOrders.WaterEdge, TileAnchor.World);
+        Add(world, chunks, plan.Quays, kit.QuayTile, SortingOrders.Quay, TileAnchor.Local);
+        Add(world, chunks, plan.Island, kit.SandTile, SortingOrders.Shallows, TileAnchor.World);
+        Add(world, chunks, plan.Foam, kit.ShoreFoam, SortingOrders.Foam, TileAnchor.Local);
     }
 
-    static void Add(World world, Dictionary<int, SceneObject> chunks, IReadOnlyList<Quad> quads, Sprite sprite, int order)
+    static void Add(World world, Dictionary<int, SceneObject> chunks, IReadOnlyList<Quad> quads, Sprite sprite, int order, TileAnchor anchor)
     {
         foreach (var quad in quads)
         {
@@ -39,6 +41,7 @@ static class SceneryBuilder
             renderer.Sprite = sprite;
             renderer.DrawMode = SpriteDrawMode.Tiled;
             renderer.Size = quad.Size;
+            renderer.TileAnchor = anchor;
             renderer.SortingOrder = order;
         }
     }
