@@ -15,7 +15,8 @@ static class CameraRig
 {
     /// <summary>The world area that is always visible: 1080 x 1920 reference pixels at 100 a unit.</summary>
     public static readonly Vector2 MinVisible = new(10.8f, 19.2f);
-    static readonly Rect MapViewport = new(0.69f, 0.74f, 0.29f, 0.22f);
+    /// <summary>The map camera's window as fractions of the screen from its bottom-left; the interface frames it.</summary>
+    public static readonly Rect MapViewport = new(0.69f, 0.74f, 0.29f, 0.22f);
     const float MapSize = 36f;
     const float CameraZ = -10f;
 
@@ -27,6 +28,7 @@ static class CameraRig
         var camera = obj.AddComponent<Camera>();
         camera.OrthographicSize = SizeShowing(MinVisible, Screen.Size(world));
         camera.BackgroundColor = ToColor(Palette.Sand);
+        camera.CullingMask = ~world.Layers.Mask(GameNames.MapLayer);
         return camera;
     }
 
@@ -40,7 +42,20 @@ static class CameraRig
         camera.Depth = 1f;
         camera.CullingMask = ~(1 << world.Layers.IndexOf(GameNames.UiLayer));
         camera.BackgroundColor = ToColor(Palette.Sand);
+        AddShipMarker(world, obj);
         return camera;
+    }
+
+    // On the camera, which sits on the ship and turns with it: the arrow marks the ship and
+    // points where it heads. Only the map draws its layer; the main camera shows the ship itself.
+    static void AddShipMarker(World world, SceneObject mapCamera)
+    {
+        var marker = world.CreateObject("Map ship marker", mapCamera);
+        marker.Layer = world.Layers.IndexOf(GameNames.MapLayer);
+        marker.Transform.LocalPosition = new Vector3(0f, 0f, -CameraZ);
+        var renderer = marker.AddComponent<SpriteRenderer>();
+        renderer.Sprite = MapArt.ShipMarker;
+        renderer.SortingOrder = SortingOrders.MapMarker;
     }
 
     /// <summary>Half the visible height that shows at least <paramref name="area"/> on a window of <paramref name="screen"/> pixels.</summary>

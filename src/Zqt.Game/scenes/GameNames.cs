@@ -11,4 +11,6 @@ static class GameNames
     public const string UiLayer = "UI";
     /// <summary>Obstacles have their own layer so a point query can find them and nothing else.</summary>
     public const string ObstacleLayer = "Obstacles";
+    /// <summary>What only the map camera draws (the ship's marker); the main camera leaves it out.</summary>
+    public const string MapLayer = "Map";
 }

@@ -7,8 +7,9 @@ using Zqt.Game.Ui;
 namespace Zqt.Game.Scenes;
 
 /// <summary>
-/// The game scene's interface canvas: the box for the ship's short messages, high on the
-/// screen where it hides nothing of the water ahead, and the diagnostic text (off by default).
+/// The game scene's interface canvas: the frame round the map corner, the box for the ship's
+/// short messages, high on the screen where it hides nothing of the water ahead, and the
+/// diagnostic text (off by default).
 /// Neither takes the pointer, so taps reach the controls.
 /// </summary>
 static class HudBuilder
@@ -20,6 +21,7 @@ static class HudBuilder
     {
         var canvasObject = world.CreateObject("HUD");
         canvasObject.AddComponent<Canvas>();
+        AddMapFrame(world, canvasObject);
 
         var messageObject = world.CreateObject("Message", canvasObject);
         var rect = messageObject.AddComponent<RectTransform>();
@@ -47,5 +49,20 @@ static class HudBuilder
 
         world.CreateObject("DebugHelper").AddComponent<DebugHelper>();
         return message;
+    }
+
+    // Anchored to the map camera's viewport fractions, so frame and map stay together on any
+    // window; the frame reaches a little past the viewport to cover its square corners.
+    static void AddMapFrame(World world, SceneObject canvasObject)
+    {
+        var frameObject = world.CreateObject("Map frame", canvasObject);
+        var rect = frameObject.AddComponent<RectTransform>();
+        var viewport = CameraRig.MapViewport;
+        rect.SetAnchors(new Vector2(viewport.X, viewport.Y), new Vector2(viewport.XMax, viewport.YMax));
+        rect.SizeDelta = new Vector2(2f * (MapArt.FrameOutside + MapArt.FrameShadow));
+        var image = frameObject.AddComponent<Image>();
+        image.Sprite = MapArt.Frame;
+        image.Type = ImageType.Sliced;
+        image.RaycastTarget = false;
     }
 }

@@ -19,6 +19,8 @@ static class SortingOrders
     public const int Wake = -10;
     public const int Ship = 0;
     public const int Explosion = 10;
+    /// <summary>The ship's marker on the map, over everything the map shows.</summary>
+    public const int MapMarker = 20;
     public const int ControlDisc = 100;
     public const int ControlIcon = 101;
 }
