@@ -32,6 +32,13 @@ public sealed class Text : Graphic
     public bool WordWrap { get; set; } = true;
     /// <summary>Distance between line tops as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1f;
+    /// <summary>
+    /// A copy of the text drawn under it in this colour, for reading over busy or light ground;
+    /// fully transparent (the default) draws none. It fades with the text's own alpha.
+    /// </summary>
+    public Rendering.Color ShadowColor { get; set; } = Rendering.Color.Clear;
+    /// <summary>Where the shadow sits from the text, in canvas units (y up: negative is below).</summary>
+    public System.Numerics.Vector2 ShadowOffset { get; set; }
 
     /// <summary>The font size in window pixels, scales included.</summary>
     public float GetScreenFontSize() => FontSize * GetPixelScale();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zqt.Engine.Core;
+using Zqt.Engine.Rendering;
 using Zqt.Engine.Ui;
 using Zqt.Game.Services;
 using Zqt.Game.Ui;
@@ -35,6 +36,9 @@ static class HudBuilder
         text.Bold = true;
         text.Alignment = TextAlignment.UpperCenter;
         text.RaycastTarget = false;
+        // white over pale sand needs a dark edge to read; over water it only deepens the letters
+        text.ShadowColor = new Color(0.03f, 0.07f, 0.12f, 0.7f);
+        text.ShadowOffset = new Vector2(3f, -4f);
         var message = messageObject.AddComponent<Message>();
         message._text = text;
 
