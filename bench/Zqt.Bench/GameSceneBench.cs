@@ -77,17 +77,20 @@ public static class GameSceneBench
         }
     }
 
-    readonly record struct Allocations(long SteadyBytes, int SteadyFrames, long MarkerBytes, int MarkerFrames);
+    internal readonly record struct Allocations(long SteadyBytes, int SteadyFrames, long MarkerBytes, int MarkerFrames);
 
-    static Allocations MeasureAllocations(World world, RoutePilot pilot)
+    static Allocations MeasureAllocations(World world, RoutePilot pilot) => MeasureAllocations(pilot, () => Frame(world, pilot), MeasuredFrames);
+
+    /// <summary>Bytes allocated by <paramref name="frame"/>, apart for the frames in which the ship passed a marker.</summary>
+    internal static Allocations MeasureAllocations(RoutePilot pilot, Action frame, int frames)
     {
         long steady = 0, markers = 0;
         int steadyFrames = 0, markerFrames = 0;
         float covered = pilot.Ship?.distanceCovered ?? 0f;
-        for (int i = 0; i < MeasuredFrames; i++)
+        for (int i = 0; i < frames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            Frame(world, pilot);
+            frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             float now = pilot.Ship?.distanceCovered ?? covered;
             if (now != covered) { markers += bytes; markerFrames++; }
@@ -105,7 +108,7 @@ public static class GameSceneBench
     }
 
     /// <summary>The game traces its steps to the log; a benchmark's figures should not drown in them.</summary>
-    sealed class QuietSink : ILogSink
+    internal sealed class QuietSink : ILogSink
     {
         public void Write(LogLevel level, string message) { }
     }

@@ -1,6 +1,6 @@
 // Benchmarks, run on demand (never as timed tests):
 //   dotnet run -c Release --project bench/Zqt.Bench -- <name>...
-// Each prints its own figures. "draw" needs a display (run it under xvfb-run).
+// Each prints its own figures. "draw" and "game-window" need a display (run them under xvfb-run).
 using Zqt.Bench;
 
 var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
@@ -9,6 +9,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["frame"] = FrameBench.Run,
     ["game"] = GameSceneBench.Run,
     ["draw"] = DrawBench.Run,
+    ["game-window"] = GameWindowBench.Run,
 };
 
 var names = args.Length == 0 ? new[] { "store", "frame", "game" } : args;
