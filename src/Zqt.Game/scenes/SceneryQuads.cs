@@ -52,17 +52,9 @@ public static class SceneryQuads
         Func<Vector2, float>? thicknessLimit = null)
     {
         var quads = new List<Quad>(line.Count);
-        int count = closed ? line.Count : line.Count - 1;
-        for (int i = 0; i < count; i++)
+        foreach (var (mid, d, length) in Segments(line, closed))
         {
-            var a = line[i];
-            var b = line[(i + 1) % line.Count];
-            var along = b - a;
-            float length = along.Length();
-            if (length <= 0f) continue;
-            var d = along / length;
             var side = onLeft ? new Vector2(-d.Y, d.X) : new Vector2(d.Y, -d.X);
-            var mid = (a + b) * 0.5f;
             float t = thicknessLimit == null ? thickness : MathF.Min(thickness, thicknessLimit(mid));
             if (t <= 0.01f) continue;
             quads.Add(new Quad(mid + side * (t * 0.5f), RotationAlong(d), new Vector2(t, length + Overlap), NearestS(layout, mid)));
@@ -78,17 +70,9 @@ public static class SceneryQuads
     public static List<Quad> Foam(RouteLayout layout, IReadOnlyList<Vector2> line, bool closed, bool waterOnLeft, float height)
     {
         var quads = new List<Quad>(line.Count);
-        int count = closed ? line.Count : line.Count - 1;
-        for (int i = 0; i < count; i++)
+        foreach (var (mid, d, length) in Segments(line, closed))
         {
-            var a = line[i];
-            var b = line[(i + 1) % line.Count];
-            var along = b - a;
-            float length = along.Length();
-            if (length <= 0f) continue;
-            var d = along / length;
             var water = waterOnLeft ? new Vector2(-d.Y, d.X) : new Vector2(d.Y, -d.X);
-            var mid = (a + b) * 0.5f;
             quads.Add(new Quad(mid, RotationAlong(water), new Vector2(length + Overlap, height), NearestS(layout, mid)));
         }
         return quads;
@@ -99,6 +83,19 @@ public static class SceneryQuads
     {
         float s = layout.NearestS(point, (layout.IslandStartS + layout.IslandEndS) * 0.5f, (layout.IslandEndS - layout.IslandStartS) * 0.5f + 5f);
         return MathF.Min(IslandEdgeThickness, RouteLayout.IslandHalfWidthAt(s) * 1.5f);
+    }
+
+    /// <summary>Each segment of a polyline with some length: its midpoint, unit direction and length.</summary>
+    static IEnumerable<(Vector2 Mid, Vector2 Direction, float Length)> Segments(IReadOnlyList<Vector2> line, bool closed)
+    {
+        int count = closed ? line.Count : line.Count - 1;
+        for (int i = 0; i < count; i++)
+        {
+            var a = line[i];
+            var b = line[(i + 1) % line.Count];
+            float length = (b - a).Length();
+            if (length > 0f) yield return ((a + b) * 0.5f, (b - a) / length, length);
+        }
     }
 
     /// <summary>The rotation that points an object's local y along <paramref name="direction"/>.</summary>
