@@ -54,7 +54,7 @@ static class CameraRig
         marker.Layer = world.Layers.IndexOf(GameNames.MapLayer);
         marker.Transform.LocalPosition = new Vector3(0f, 0f, -CameraZ);
         var renderer = marker.AddComponent<SpriteRenderer>();
-        renderer.Sprite = MapArt.ShipMarker;
+        renderer.Sprite = world.Get<SceneArt>().MapShipMarker;
         renderer.SortingOrder = SortingOrders.MapMarker;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Rendering;
 using Zqt.Engine.Ui;
+using Zqt.Game.Art;
 using Zqt.Game.Services;
 using Zqt.Game.Ui;
 
@@ -63,9 +64,9 @@ static class HudBuilder
         var rect = frameObject.AddComponent<RectTransform>();
         var viewport = CameraRig.MapViewport;
         rect.SetAnchors(new Vector2(viewport.X, viewport.Y), new Vector2(viewport.XMax, viewport.YMax));
-        rect.SizeDelta = new Vector2(2f * (MapArt.FrameOutside + MapArt.FrameShadow));
+        rect.SizeDelta = new Vector2(2f * (MapPainter.FrameOutside + MapPainter.FrameShadow));
         var image = frameObject.AddComponent<Image>();
-        image.Sprite = MapArt.Frame;
+        image.Sprite = world.Get<SceneArt>().MapFrame;
         image.Type = ImageType.Sliced;
         image.RaycastTarget = false;
     }

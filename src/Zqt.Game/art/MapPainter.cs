@@ -1,15 +1,14 @@
 using System.Numerics;
 using Zqt.Engine.Graphics;
-using Zqt.Game.Art;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Art;
 
 /// <summary>
-/// The two pictures of the map corner, painted once per process: the rounded frame around the
-/// map camera's window and the arrow that marks the ship on the map (the ship itself is a few
-/// pixels there). Both only make sense with the map camera, so they live with the scene.
+/// The two pictures of the map corner: the rounded frame around the map camera's window and the
+/// arrow that marks the ship on the map (the ship itself is a few pixels there). They are kept
+/// out of the kit's list because only the game scene's map uses them.
 /// </summary>
-static class MapArt
+public static class MapPainter
 {
     /// <summary>The frame's outer edge lies this far outside the viewport, in canvas units.</summary>
     public const float FrameOutside = 8f;
@@ -24,15 +23,8 @@ static class MapArt
     const float MarkerLength = 5f;
     const int MarkerPixels = 64;
 
-    static readonly Lazy<Sprite> SharedFrame = new(PaintFrame);
-    static readonly Lazy<Sprite> SharedMarker = new(PaintMarker);
-
     /// <summary>A 9-slice frame; its image has one pixel a canvas unit and ends <see cref="FrameShadow"/> outside the frame's outer edge.</summary>
-    public static Sprite Frame => SharedFrame.Value;
-    /// <summary>An arrow pointing up (+y), centred on its pivot.</summary>
-    public static Sprite ShipMarker => SharedMarker.Value;
-
-    static Sprite PaintFrame()
+    public static Sprite Frame()
     {
         var canvas = new Canvas2D(FrameSize, FrameSize);
         float p = FrameShadow, outer = FrameSize - 2f * p;
@@ -49,7 +41,8 @@ static class MapArt
         return new Sprite("MapFrame", canvas.ToImage(), ArtKit.UiPixelsPerUnit, new Vector2(0.5f, 0.5f), border: new Vector4(slice));
     }
 
-    static Sprite PaintMarker()
+    /// <summary>An arrow pointing up (+y), centred on its pivot.</summary>
+    public static Sprite ShipMarker()
     {
         var canvas = new Canvas2D(MarkerPixels, MarkerPixels);
         // image rows run down: the tip is at the top
