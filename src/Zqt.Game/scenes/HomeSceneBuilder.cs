@@ -15,6 +15,7 @@ public static class HomeSceneBuilder
     public static void Build(World world)
     {
         SurvivingSingletons.Create(world);
+        GameTunerBuilder.Create(world);
         var canvas = ScreenKit.CreateCanvas(world, "Home");
         ScreenKit.AddPanel(world, canvas, new Vector2(900f, 900f), 60f);
         ScreenKit.AddText(world, canvas, Title, 200f, 300f, new Vector2(800f, 240f), bold: true);

@@ -16,6 +16,7 @@ public static class PlaceholderSceneBuilder
     static void Build(World world, string title)
     {
         SurvivingSingletons.Create(world);
+        GameTunerBuilder.Create(world);
         var canvas = ScreenKit.CreateCanvas(world, title);
         ScreenKit.AddPanel(world, canvas, new Vector2(900f, 700f), 0f);
         ScreenKit.AddText(world, canvas, title, 120f, 160f, new Vector2(800f, 200f), bold: true);
