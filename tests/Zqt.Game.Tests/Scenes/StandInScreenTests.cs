@@ -9,10 +9,7 @@ public sealed class StandInScreenTests : SceneTest
 {
     public StandInScreenTests()
     {
-        World.Scenes.Register(SceneBuildIndex.Home, "home", HomeSceneBuilder.Build);
-        World.Scenes.Register(SceneBuildIndex.Game, "game", GameSceneBuilder.Build);
-        World.Scenes.Register(SceneBuildIndex.Levels, "levels", PlaceholderSceneBuilder.BuildLevels);
-        World.Scenes.Register(SceneBuildIndex.Ships, "ships", PlaceholderSceneBuilder.BuildShips);
+        SceneTable.RegisterAll(World);
     }
 
     [Theory]
