@@ -4,6 +4,7 @@ using Zqt.Engine.Graphics;
 using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
 using Zqt.Game.Art;
+using Zqt.Game.Scenes.Ships;
 using Zqt.Game.ShipAndRoute;
 using static Zqt.Game.ShipAndRoute.MileMarker;
 
@@ -161,10 +162,10 @@ static class RouteObjectsBuilder
 
     static Sprite SpriteOf(ArtKit kit, ObstacleLook look) => look switch
     {
-        ObstacleLook.ContainerShip => kit.ContainerShip,
-        ObstacleLook.Submarine => kit.Submarine,
-        ObstacleLook.CruiseShip => kit.CruiseShip,
-        ObstacleLook.OilRigBarge => kit.OilRigBarge,
+        ObstacleLook.ContainerShip => kit.ShipOf(ShipDefinitions.ContainerShip),
+        ObstacleLook.Submarine => kit.ShipOf(ShipDefinitions.Submarine),
+        ObstacleLook.CruiseShip => kit.ShipOf(ShipDefinitions.CruiseShip),
+        ObstacleLook.OilRigBarge => kit.ShipOf(ShipDefinitions.OilRigTransport),
         ObstacleLook.Pier => kit.Pier,
         ObstacleLook.Buoy => kit.MileMarkerBuoy,
         ObstacleLook.Rocks => kit.Rocks,

@@ -5,64 +5,52 @@ using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
 using Zqt.Engine.Ui;
 using Zqt.Game.Art;
+using Zqt.Game.Scenes.Ships;
 using Zqt.Game.ShipAndRoute;
 
 namespace Zqt.Game.Scenes;
 
 /// <summary>
-/// The four ships a mission can sail, as templates: each copy is a ship object with its sprite,
-/// hull collider, rigid body, wake and explosion, and a <see cref="Ship"/> with its thrust and
-/// torque. How each handles lives in one tuning row below, apart from the building code.
-/// <para>
-/// Tuning for the stored default factors (drift 0.06, angular drift 0.06, continuous tap 0.15):
-/// one tap (about 6 frames down) gives the body roughly 1.39 × 0.02 × <c>Speed</c> / mass of
-/// speed, three taps a second balance the drag at about <c>Speed</c> × 0.083 / (mass × drag),
-/// which is 1.8 to 2.2 units a second here (a crossing of 13 to 15 minutes). A held control
-/// nets (0.15 − 0.06) × <c>Speed</c> every step, which balances at <c>Speed</c> × 0.09 /
-/// (mass × drag): with those factors holding is as strong as tapping three times a second.
-/// A turn tap changes the heading by 6 to 12 degrees once the spin has died down.
-/// </para>
+/// The ships a mission can sail, as templates, one per row of <see cref="ShipDefinitions"/>:
+/// each copy is a ship object with its sprite, hull collider, rigid body, wake and explosion,
+/// and a <see cref="Ship"/> with its thrust and torque.
 /// </summary>
 public static class ShipTemplates
 {
-    /// <summary>One ship's look and handling. Speed and torque go to the <see cref="Ship"/>, the rest to its body.</summary>
-    public sealed record Handling(
-        string Name, Vector2 Size, float BowShare,
-        float Mass, float LinearDrag, float AngularDrag, float Speed, float Torque);
-
-    public static readonly Handling ContainerShip = new("Container ship", ArtKit.ContainerShipSize, 0.2f,
-        Mass: 4f, LinearDrag: 0.8f, AngularDrag: 2.5f, Speed: 80f, Torque: 30f);
-    public static readonly Handling Submarine = new("Submarine", ArtKit.SubmarineSize, 0.3f,
-        Mass: 1.5f, LinearDrag: 1f, AngularDrag: 3f, Speed: 40f, Torque: 5f);
-    public static readonly Handling CruiseShip = new("Cruise ship", ArtKit.CruiseShipSize, 0.22f,
-        Mass: 3.5f, LinearDrag: 0.7f, AngularDrag: 2.2f, Speed: 59f, Torque: 34f);
-    public static readonly Handling OilRigTransport = new("Oil rig transport", ArtKit.OilRigBargeSize, 0.08f,
-        Mass: 6f, LinearDrag: 0.6f, AngularDrag: 2f, Speed: 80f, Torque: 27f);
-
     const float ExplosionFramesPerSecond = 14f;
     const string ExplosionPlayClip = "Play";
     const string ExplosionEmptyClip = "Empty";
 
-    public static Template ContainerShipTemplate { get; } = Make(ContainerShip, static kit => kit.ContainerShip);
-    public static Template SubmarineTemplate { get; } = Make(Submarine, static kit => kit.Submarine);
-    public static Template CruiseShipTemplate { get; } = Make(CruiseShip, static kit => kit.CruiseShip);
-    public static Template OilRigTransportTemplate { get; } = Make(OilRigTransport, static kit => kit.OilRigBarge);
+    // Made once: a template is a function, and the same one serves every load of every scene.
+    static readonly Template[] Templates = MakeAll();
 
-    static Template Make(Handling handling, Func<ArtKit, Sprite> sprite)
-        => new(handling.Name, world => Build(world, handling, sprite(world.Get<SceneArt>().Kit)));
+    /// <summary>The template of <paramref name="ship"/>.</summary>
+    public static Template Of(ShipDefinition ship) => Templates[ShipDefinitions.IndexOf(ship)];
 
-    static SceneObject Build(World world, Handling handling, Sprite sprite)
+    static Template[] MakeAll()
+    {
+        var templates = new Template[ShipDefinitions.All.Count];
+        for (int i = 0; i < templates.Length; i++)
+        {
+            var definition = ShipDefinitions.All[i];
+            templates[i] = new Template(definition.NameEnglish, world => Build(world, definition));
+        }
+        return templates;
+    }
+
+    static SceneObject Build(World world, ShipDefinition definition)
     {
         var kit = world.Get<SceneArt>().Kit;
-        var obj = world.CreateObject(handling.Name);
+        var handling = definition.Handling;
+        var obj = world.CreateObject(definition.NameEnglish);
         obj.Tag = GameNames.PlayerTag;
 
         var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
+        renderer.Sprite = kit.ShipOf(definition);
         renderer.SortingOrder = SortingOrders.Ship;
 
         var hull = obj.AddComponent<PolygonCollider>();
-        hull.Points = HullShape.Points(handling.Size, handling.BowShare);
+        hull.Points = HullShape.Points(definition.Size, definition.BowShare);
 
         var body = obj.AddComponent<RigidBody>();
         body.Mass = handling.Mass;
@@ -70,10 +58,10 @@ public static class ShipTemplates
         body.AngularDrag = handling.AngularDrag;
 
         var ship = obj.AddComponent<Ship>();
-        ship._shipNameEnglish = handling.Name;
+        ship._shipNameEnglish = definition.NameEnglish;
         ship._speed = handling.Speed;
         ship._torque = handling.Torque;
-        ship._wake = AddWake(world, obj, kit, handling.Size);
+        ship._wake = AddWake(world, obj, kit, definition.Size);
         ship._explostion = AddExplosion(world, obj, kit);
         return obj;
     }

@@ -1,26 +1,17 @@
 using Zqt.Engine.Core;
 using Zqt.Game.Core;
 using Zqt.Game.Missions;
-using static Zqt.Game.Missions.Mission;
+using Zqt.Game.Scenes.Ships;
 
 namespace Zqt.Game.Scenes;
 
 /// <summary>
-/// The singletons that outlive their scene: the mission list with its four missions, and the
+/// The singletons that outlive their scene: the mission list with a mission per ship, and the
 /// run's scratch data. Every scene creates them first, so whichever scene the game starts in
 /// has them; in later scenes the copies find a live instance and remove themselves.
 /// </summary>
 public static class SurvivingSingletons
 {
-    /// <summary>The missions in sailing order; the first is the default mission.</summary>
-    static readonly (MISSION_ID Id, string Name, Func<Template> Ship)[] Missions =
-    [
-        (MISSION_ID.M001_CONTAINER_SHIP_MISSION, "Container ship", static () => ShipTemplates.ContainerShipTemplate),
-        (MISSION_ID.M002_SUBMARINE_MISSION, "Submarine", static () => ShipTemplates.SubmarineTemplate),
-        (MISSION_ID.M003_CRUISE_SHIP_MISSION, "Cruise ship", static () => ShipTemplates.CruiseShipTemplate),
-        (MISSION_ID.M004_OIL_RIG_TRANSPORT, "Oil rig transport", static () => ShipTemplates.OilRigTransportTemplate),
-    ];
-
     public static void Create(World world)
     {
         CreateMissionList(world);
@@ -31,14 +22,15 @@ public static class SurvivingSingletons
     {
         var listObject = world.CreateObject("MissionList");
         // the missions are children of the list, so they survive scene loads with it
-        var missions = new Mission?[Missions.Length];
-        for (int i = 0; i < Missions.Length; i++)
+        // one mission per ship, in the ships' sailing order; the first is the default mission
+        var missions = new Mission?[ShipDefinitions.All.Count];
+        for (int i = 0; i < missions.Length; i++)
         {
-            var (id, name, ship) = Missions[i];
-            var mission = world.CreateObject(id.ToString(), listObject).AddComponent<Mission>();
-            mission._missionId = id;
-            mission._missionNameEnglish = name;
-            mission._shipTemplate = ship();
+            var ship = ShipDefinitions.All[i];
+            var mission = world.CreateObject(ship.Id.ToString(), listObject).AddComponent<Mission>();
+            mission._missionId = ship.Id;
+            mission._missionNameEnglish = ship.NameEnglish;
+            mission._shipTemplate = ShipTemplates.Of(ship);
             missions[i] = mission;
         }
         var list = listObject.AddComponent<MissionList>();

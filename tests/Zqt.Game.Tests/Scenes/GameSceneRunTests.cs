@@ -7,6 +7,7 @@ using Zqt.Game.Scenes;
 using Zqt.Game.ShipAndRoute;
 using static Zqt.Game.Core.GameManager;
 using static Zqt.Game.ShipAndRoute.ShipControlButton;
+using Zqt.Game.Scenes.Ships;
 
 namespace Zqt.Game.Tests.Scenes;
 
@@ -111,7 +112,7 @@ public sealed class GameSceneRunTests : GameSceneTest
         Step(sailing: false);
         Step(sailing: false);
 
-        var handling = ShipTemplates.ContainerShip;
+        var handling = ShipDefinitions.ContainerShip.Handling;
         float fullTap = handling.Speed * 0.02f / handling.Mass;
         Assert.InRange(body.Velocity.Y, fullTap * 0.9f, fullTap * 1.01f);
         Assert.Equal(0f, body.Velocity.X, 3);
