@@ -1,4 +1,5 @@
 using Zqt.Engine.Core;
+using Zqt.Game.Scenes.Builders;
 
 namespace Zqt.Game.Scenes;
 

@@ -3,11 +3,12 @@ using Zqt.Engine.Input;
 using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
 using Zqt.Game.Data;
-using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Pilot;
+using Zqt.Game.Scenes.Route;
+using Zqt.Game.Scenes.Ships;
 using Zqt.Game.ShipAndRoute;
 using static Zqt.Game.Core.GameManager;
 using static Zqt.Game.ShipAndRoute.ShipControlButton;
-using Zqt.Game.Scenes.Ships;
 
 namespace Zqt.Game.Tests.Scenes;
 

@@ -3,10 +3,9 @@ using Xunit.Abstractions;
 using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
 using Zqt.Game.Data;
-using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Ships;
 using Zqt.Game.ShipAndRoute;
 using static Zqt.Game.ShipAndRoute.ShipControlButton;
-using Zqt.Game.Scenes.Ships;
 
 namespace Zqt.Game.Tests.Scenes;
 

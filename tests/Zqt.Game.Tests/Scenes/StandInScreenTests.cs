@@ -1,5 +1,6 @@
 using Zqt.Engine.Ui;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Builders;
 using Zqt.Game.Tests.Route;
 
 namespace Zqt.Game.Tests.Scenes;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Diagnostics;
 using Zqt.Engine.Rendering;
-using Zqt.Game.ShipAndRoute;
 using Zqt.Game.Data;
+using Zqt.Game.ShipAndRoute;
 using Zqt.Game.Tests.Core;
 
 namespace Zqt.Game.Tests.Ships;

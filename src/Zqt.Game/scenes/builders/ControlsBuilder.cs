@@ -9,7 +9,7 @@ using Zqt.Game.ShipAndRoute;
 using Zqt.Game.Ui;
 using static Zqt.Game.ShipAndRoute.ShipControlButton;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// The four tap controls along the bottom of the screen. They are objects of the world under

@@ -5,10 +5,11 @@ using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
 using Zqt.Engine.Ui;
 using Zqt.Game.Art;
+using Zqt.Game.Scenes.Runtime;
 using Zqt.Game.Scenes.Ships;
 using Zqt.Game.ShipAndRoute;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// The ships a mission can sail, as templates, one per row of <see cref="ShipDefinitions"/>:

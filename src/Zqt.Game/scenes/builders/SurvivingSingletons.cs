@@ -3,7 +3,7 @@ using Zqt.Game.Core;
 using Zqt.Game.Missions;
 using Zqt.Game.Scenes.Ships;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// The singletons that outlive their scene: the mission list with a mission per ship, and the

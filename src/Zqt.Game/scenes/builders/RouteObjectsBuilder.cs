@@ -4,11 +4,13 @@ using Zqt.Engine.Graphics;
 using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
 using Zqt.Game.Art;
+using Zqt.Game.Scenes.Route;
+using Zqt.Game.Scenes.Runtime;
 using Zqt.Game.Scenes.Ships;
 using Zqt.Game.ShipAndRoute;
 using static Zqt.Game.ShipAndRoute.MileMarker;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// The solid and the counting parts of the route: the world's boundary, the shores and the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Zqt.Game.Scenes.Ships;
 using static Zqt.Game.ShipAndRoute.MileMarker;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Route;
 
 /// <summary>What an obstacle looks like, which also decides its shape.</summary>
 public enum ObstacleLook
