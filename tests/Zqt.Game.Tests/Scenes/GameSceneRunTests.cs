@@ -10,6 +10,7 @@ using Zqt.Game.Scenes.Ships;
 using Zqt.Game.ShipAndRoute;
 using static Zqt.Game.Core.GameManager;
 using static Zqt.Game.Core.GameTuner;
+using static Zqt.Game.Missions.Mission;
 using static Zqt.Game.ShipAndRoute.ShipControlButton;
 
 namespace Zqt.Game.Tests.Scenes;
@@ -81,20 +82,11 @@ public sealed class GameSceneRunTests : GameSceneTest
         Assert.True(Ship.GetComponent<RigidBody>()!.Velocity.Length() < 1e-4f);
     }
 
-    public static TheoryData<string, GAME_MODE> EveryShipInEveryMode()
-    {
-        var data = new TheoryData<string, GAME_MODE>();
-        foreach (var mode in DifficultyModes.All)
-            foreach (var ship in ShipDefinitions.All)
-                data.Add(ship.Id.ToString(), mode.Mode);
-        return data;
-    }
-
     [Theory]
     [MemberData(nameof(EveryShipInEveryMode))]
-    public void A_steady_player_crosses_the_whole_route_in_every_mode_and_in_12_to_20_minutes_in_CLASSIC(string mission, GAME_MODE mode)
+    public void A_steady_player_crosses_the_whole_route_in_every_mode_and_in_12_to_20_minutes_in_CLASSIC(MISSION_ID mission, GAME_MODE mode)
     {
-        DataManager.SetMissionID(mission);
+        DataManager.SetMissionID(mission.ToString());
         LoadGameScene(mode);
 
         int frames = SailUntil(() => Manager.GetGameState() != GAME_STATE.PLAYING, 25 * FramesPerMinute);

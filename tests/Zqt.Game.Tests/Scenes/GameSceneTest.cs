@@ -4,8 +4,10 @@ using Zqt.Game.Scenes;
 using Zqt.Game.Scenes.Builders;
 using Zqt.Game.Scenes.Pilot;
 using Zqt.Game.Scenes.Route;
+using Zqt.Game.Scenes.Ships;
 using Zqt.Game.ShipAndRoute;
 using Zqt.Game.Tests.Route;
+using static Zqt.Game.Missions.Mission;
 
 namespace Zqt.Game.Tests.Scenes;
 
@@ -19,6 +21,16 @@ public abstract class GameSceneTest : SceneTest
     }
 
     internal RoutePilot Pilot { get; }
+
+    /// <summary>Each ship with each difficulty mode, for tests that must hold for all of them.</summary>
+    public static TheoryData<MISSION_ID, GameTuner.GAME_MODE> EveryShipInEveryMode()
+    {
+        var data = new TheoryData<MISSION_ID, GameTuner.GAME_MODE>();
+        foreach (var mode in DifficultyModes.All)
+            foreach (var ship in ShipDefinitions.All)
+                data.Add(ship.Id, mode.Mode);
+        return data;
+    }
 
     protected void LoadGameScene() => World.LoadSceneNow(SceneBuildIndex.Game);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Xunit.Abstractions;
 using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
+using Zqt.Engine.Storage;
 using Zqt.Game.Core;
 using Zqt.Game.Data;
 using Zqt.Game.Scenes.Pilot;
@@ -80,15 +81,6 @@ public sealed class ShipHandlingTests(ITestOutputHelper output) : GameSceneTest
         Assert.InRange(held, balance * 0.9f, balance * 1.05f);
     }
 
-    public static TheoryData<MISSION_ID, GAME_MODE> EveryShipInEveryMode()
-    {
-        var data = new TheoryData<MISSION_ID, GAME_MODE>();
-        foreach (var mode in DifficultyModes.All)
-            foreach (var ship in ShipDefinitions.All)
-                data.Add(ship.Id, mode.Mode);
-        return data;
-    }
-
     [Theory]
     [MemberData(nameof(EveryShipInEveryMode))]
     public void Holding_forward_for_30_s_covers_at_most_half_of_tapping_and_reaches_at_most_a_third_of_the_cruise(MISSION_ID mission, GAME_MODE mode)
@@ -100,7 +92,8 @@ public sealed class ShipHandlingTests(ITestOutputHelper output) : GameSceneTest
         float cruise = trial.CruiseSpeed();
         Assert.Equal(GAME_STATE.PLAYING, trial.State);
 
-        DataManager.SetWayPointName("");
+        // fresh data again, so the second run also starts at the route's start
+        LocalDataStorage.Bind(new MemoryPreferenceStore());
         trial.Load(mission, mode);
         trial.OpenWater();
         float held = trial.Hold(DIRECTION.FORWARD, 30f);

@@ -16,10 +16,11 @@ namespace Zqt.Game.Scenes.Pilot;
 /// Sails one ship in one difficulty mode from the route's start with a scripted finger on a
 /// single control, to measure how it handles: the distance and speed of tapping in the steady
 /// rhythm or of holding the control down, and how far one turn tap turns the ship. The channel
-/// bends to the west from about 2 km on and a finger on one control never steers, so the trial
-/// lifts the banks, the obstacles and the world's boundary out of the water (markers stay): it
-/// measures the handling, and the steering is the route pilot's. The world must have the game
-/// scene registered and the data bound to a fresh store, so the ship starts at the route's start.
+/// bends to the west from about 2 km on and a finger on one control never steers, so
+/// <see cref="OpenWater"/> lifts the banks, the obstacles and the world's boundary out of the
+/// water (markers stay): the trial measures the handling, and the steering is the route
+/// pilot's. The world must have the game scene registered and the data bound to a fresh store,
+/// so the ship starts at the route's start.
 /// </summary>
 internal sealed class HandlingTrial
 {
@@ -40,7 +41,6 @@ internal sealed class HandlingTrial
     /// <summary>Loads the game with <paramref name="mission"/>'s ship, chooses <paramref name="mode"/> through the scene's tuner and starts the level afresh, so the ship sails with that mode's factors.</summary>
     public void Load(MISSION_ID mission, GAME_MODE mode)
     {
-        DataManager.SetMissionID(mission.ToString());
         _world.LoadSceneNow(SceneBuildIndex.Game);
         GameTuner.instance!.UpdateGameModeValues(mode);
         Load(mission);
