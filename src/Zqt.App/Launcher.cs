@@ -1,4 +1,3 @@
-using System.Data.Common;
 using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Diagnostics;
@@ -36,6 +35,15 @@ public sealed class Launcher
         ScriptedInput? script = null;
         if (options.InputFile != null && !TryLoadScript(options.InputFile, out script)) return ExitCodes.BadUsage;
 
+        var dataDirectory = DataFolder.Resolve(options.DataDir);
+        using var folderLock = DataFolderLock.TryAcquire(dataDirectory, out var lockProblem);
+        if (folderLock == null)
+        {
+            _err.WriteLine($"zqt: another zqt is already using the data folder '{dataDirectory}'; close that one first, or give this one its own --data-dir");
+            return ExitCodes.Failure;
+        }
+        if (lockProblem != null) Log.Info($"Data folder: no lock against a second zqt ({lockProblem})");
+
         IFrameHost host;
         if (options.Headless)
         {
@@ -46,7 +54,7 @@ public sealed class Launcher
 
         try
         {
-            return RunWith(options, host, script);
+            return RunWith(options, host, script, dataDirectory);
         }
         finally
         {
@@ -54,11 +62,10 @@ public sealed class Launcher
         }
     }
 
-    int RunWith(ZqtOptions options, IFrameHost host, ScriptedInput? script)
+    int RunWith(ZqtOptions options, IFrameHost host, ScriptedInput? script, string dataDirectory)
     {
-        var dataDirectory = DataFolder.Resolve(options.DataDir);
-        if (!TryOpenStore(dataDirectory, out var store)) return ExitCodes.Failure;
-        using (store)
+        // The store meets every fault of the folder itself: it says so in the log and plays on.
+        using (var store = SqlitePreferenceStore.Open(dataDirectory))
         {
             DebugBreak.FreezeEnabled = options.DebugBreak;
             // A headless run replays exactly, so its default seed is fixed; a window run differs each time.
@@ -111,20 +118,5 @@ public sealed class Launcher
         }
         host = window;
         return true;
-    }
-
-    bool TryOpenStore(string dataDirectory, out SqlitePreferenceStore store)
-    {
-        store = null!;
-        try
-        {
-            store = SqlitePreferenceStore.Open(dataDirectory);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
-        {
-            _err.WriteLine($"zqt: cannot use the data folder '{dataDirectory}': {e.Message}");
-            return false;
-        }
     }
 }
