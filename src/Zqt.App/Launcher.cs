@@ -36,6 +36,7 @@ public sealed class Launcher
         if (options.InputFile != null && !TryLoadScript(options.InputFile, out script)) return ExitCodes.BadUsage;
 
         var dataDirectory = DataFolder.Resolve(options.DataDir);
+        if (!TryCreateFolder(dataDirectory)) return ExitCodes.Failure;
         using var folderLock = DataFolderLock.TryAcquire(dataDirectory, out var lockProblem);
         if (folderLock == null)
         {
@@ -118,5 +119,21 @@ public sealed class Launcher
         }
         host = window;
         return true;
+    }
+
+    // A data folder that cannot exist at all (a file in its place, a parent that refuses it) is
+    // a mistake in the command line; faults inside an existing folder are the store's to meet.
+    bool TryCreateFolder(string dataDirectory)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _err.WriteLine($"zqt: cannot use the data folder '{dataDirectory}': {e.Message}");
+            return false;
+        }
     }
 }
