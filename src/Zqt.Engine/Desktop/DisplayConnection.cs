@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-using Raylib_cs;
 using Zqt.Engine.Diagnostics;
 
 namespace Zqt.Engine.Desktop;
@@ -10,7 +8,7 @@ namespace Zqt.Engine.Desktop;
 /// (an X server that is busy or going away refuses it now and then, though it answered a probe
 /// a moment before): it goes on to draw without a window and crashes the process. Its
 /// connect step is idempotent, so once it has succeeded here, the window call's own one
-/// succeeds at once. The step is not exported; its place is read from the library's symbol table.
+/// succeeds at once. The step is not exported (see <see cref="RaylibPrivateSymbols"/>).
 /// </summary>
 static unsafe class DisplayConnection
 {
@@ -20,7 +18,7 @@ static unsafe class DisplayConnection
     /// <summary>Why the library could not connect, or null when it did (or when the step cannot be found, as before).</summary>
     public static string? Connect()
     {
-        var connect = FindConnectStep();
+        var connect = RaylibPrivateSymbols.Address("glfwInit");
         if (connect == 0)
             return null;
         var failure = Retry(() => ((delegate* unmanaged[Cdecl]<int>)connect)() != 0, Attempts, FirstPause, out var used);
@@ -41,36 +39,5 @@ static unsafe class DisplayConnection
         }
         used = attempts;
         return $"the window library could not connect to the display ({attempts} attempts)";
-    }
-
-    static nint FindConnectStep()
-    {
-        if (!OperatingSystem.IsLinux()
-            || !NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, "InitWindow", out var initWindow))
-            return 0;
-        var path = LoadedFile("libraylib");
-        if (path == null)
-            return 0;
-        var symbols = ElfSymbols.Find(path, "InitWindow", "glfwInit");
-        if (!symbols.TryGetValue("InitWindow", out var initWindowValue) || !symbols.TryGetValue("glfwInit", out var connectValue))
-            return 0;
-        return (nint)((ulong)initWindow - initWindowValue + connectValue);
-    }
-
-    /// <summary>The file of the loaded library whose name contains <paramref name="name"/>, from the process's memory map.</summary>
-    static string? LoadedFile(string name)
-    {
-        try
-        {
-            foreach (var line in File.ReadLines("/proc/self/maps"))
-            {
-                var slash = line.IndexOf('/');
-                if (slash >= 0 && line.AsSpan(slash).Contains(name, StringComparison.Ordinal))
-                    return line[slash..];
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        return null;
     }
 }

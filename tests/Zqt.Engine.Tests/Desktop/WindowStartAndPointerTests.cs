@@ -6,11 +6,11 @@ public class WindowStartAndPointerTests
 {
     [Theory]
     [InlineData(false, false, false, false, false, false)] // nothing happened
-    [InlineData(true, false, true, true, true, false)]     // an ordinary press (the recogniser sees it too)
+    [InlineData(true, false, true, true, true, false)]     // an ordinary press (its event is counted too)
     [InlineData(false, false, true, false, false, false)]  // held
     [InlineData(false, true, false, false, false, true)]   // an ordinary release
     [InlineData(false, false, false, true, true, true)]    // pressed and let go between two frames
-    [InlineData(false, false, true, true, false, false)]   // a tap still showing while the button is held is no new click
+    [InlineData(false, false, true, true, false, false)]   // a press seen while the button is held is that press, no new click
     public void A_click_within_one_frame_goes_down_and_up_in_that_frame(bool pressed, bool released, bool held, bool tap, bool down, bool up)
         => Assert.Equal((down, up), PointerEdges.Of(pressed, released, held, tap));
 
