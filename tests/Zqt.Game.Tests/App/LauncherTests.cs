@@ -72,6 +72,23 @@ public sealed class LauncherTests : IDisposable
         Assert.Null(_startup);
     }
 
+    [Fact]
+    public void A_data_folder_another_zqt_holds_is_refused_with_exit_1_before_any_window()
+    {
+        using var other = Zqt.Engine.Storage.DataFolderLock.TryAcquire(_folder.Path, out _);
+        var desktop = new FakeDesktop(new FakeWindow());
+
+        var exitCode = Run(new ZqtOptions { Frames = 1 }, desktop);
+
+        Assert.Equal(1, exitCode);
+        Assert.StartsWith($"zqt: another zqt is already using the data folder '{_folder.Path}'", _err.ToString());
+        Assert.Null(desktop.Request);
+        Assert.Null(_startup);
+
+        other!.Dispose();
+        Assert.Equal(0, Run(new ZqtOptions { Headless = true, Frames = 1 }));
+    }
+
     sealed class FakeWindow : IDesktopHost
     {
         public readonly List<string> Journal = new();

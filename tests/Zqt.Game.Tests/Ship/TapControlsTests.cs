@@ -9,7 +9,7 @@ using Zqt.Game.Tests.Core;
 namespace Zqt.Game.Tests.Ships;
 
 /// <summary>
-/// With no drift brake, speed 2, mass 2 and a continuing share of 0.5, the forward speed tells
+/// With a drift brake too small to show (a stored 0 would read as the default), speed 2, mass 2 and a continuing share of 0.5, the forward speed tells
 /// the commands apart: a tap start adds 0.02 units/s, each tap in progress 0.01 units/s.
 /// </summary>
 public sealed class TapControlsTests : GameSceneTest
@@ -19,7 +19,7 @@ public sealed class TapControlsTests : GameSceneTest
 
     public TapControlsTests()
     {
-        DataManager.SetDriftDampeningFactor(0f);
+        DataManager.SetDriftDampeningFactor(1e-9f);
         DataManager.SetContinuousTapFactor(0.5f);
     }
 
