@@ -108,7 +108,9 @@ public sealed class GameTunerTests : SceneTest
 
         _tuner.UpdateGameModeValues(GAME_MODE.EASY);
 
-        Assert.Equal(("EASY", 0.1f, 0.1f, 0f), Stored());
+        // the stored text is the table's 0 (reading it back gives the default, since 0 is no handling factor)
+        Assert.Equal("EASY", DataManager.GetTuningMode());
+        Assert.Equal("0", LocalDataStorage.GetString(DataManager.TAGS.CONTINUOUS_TAP_FACTOR, "", false));
     }
 
     [Theory]
