@@ -147,15 +147,19 @@ public sealed class FocusGroup : Component
         }
     }
 
+    // Walks the objects that are active themselves: when the group's object is being activated,
+    // its children are not yet active in the hierarchy, and the group opens in that moment.
     void Collect(SceneObject obj)
     {
-        if (!obj.IsAlive || !obj.ActiveInHierarchy) return;
+        if (!obj.IsAlive || !obj.ActiveSelf) return;
         if (obj != Owner && obj.GetComponent<FocusGroup>() != null) return;
         var button = obj.GetComponent<Button>();
-        if (button != null && button.AcceptsInput) _order.Add(button);
+        if (button != null && button.Interactable && button.Enabled && button.IsAlive && TakesPointer(button)) _order.Add(button);
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i].Owner);
     }
+
+    static bool TakesPointer(Button button) => button.TargetGraphic is not { } graphic || graphic.RaycastTarget;
 
     /// <summary>Rows first (screen y grows downwards), left to right within a row; centres within half a height count as one row.</summary>
     static bool ComesBefore(Button a, Button b)

@@ -5,6 +5,7 @@ using Zqt.Engine.Rendering;
 using Zqt.Engine.Ui;
 using Zqt.Game.Core;
 using Zqt.Game.Missions;
+using Zqt.Game.Scenes;
 using Zqt.Game.ShipAndRoute;
 using Zqt.Game.Tests.Missions;
 using Zqt.Game.Tests.Route;
@@ -17,7 +18,8 @@ namespace Zqt.Game.Tests.Core;
 /// <summary>
 /// A small game scene built the way the game builds it: the surviving singletons, the missions
 /// with a physical ship template, a straight route, the cameras, the message box, the four tap
-/// controls (children of the main camera, so they stay on screen) and the game manager last.
+/// controls (children of the main camera, so they stay on screen), the game screen with the
+/// dialog templates and the difficulty tuner, and the game manager last.
 /// The route runs north along x = 0, <see cref="UnitsPerKm"/> world units a kilometre:
 /// the start (0 km), a marker at 1 km, a waypoint at 3 km, a marker at 5 km and the end
 /// point at 10 km. East of the route lies an obstacle, west of it the world's boundary.
@@ -45,6 +47,7 @@ public abstract class GameSceneTest : SceneTest
     protected MileMarker Marker1 = null!, Marker5 = null!, EndPoint = null!;
     protected TempData Session = null!;
     protected MissionList Missions = null!;
+    protected GameScreenUI Screen = null!;
 
     /// <summary>Set before <see cref="BuildGameScene"/> to change the ship template (runs before the ship's Awake).</summary>
     protected Action<GameShip>? ConfigureShip;
@@ -84,6 +87,12 @@ public abstract class GameSceneTest : SceneTest
             MainCamera = w.CreateObject("Main Camera").AddComponent<Camera>();
             MainCamera.Owner.Tag = Camera.MainCameraTag;
             MapCamera = w.CreateObject("Map Camera").AddComponent<Camera>();
+
+            DialogTemplates.CreateManager(w);
+            GameTunerBuilder.Create(w);
+            var hud = w.CreateObject("HUD");
+            hud.AddComponent<Canvas>();
+            Screen = ScreenTemplates.AddScreen<GameScreenUI>(hud);
 
             var box = w.CreateObject("Message");
             MessageLabel = box.AddComponent<Text>();

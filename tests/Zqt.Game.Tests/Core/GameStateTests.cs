@@ -1,6 +1,7 @@
 using Zqt.Engine.Diagnostics;
 using Zqt.Game.Core;
 using Zqt.Game.Data;
+using Zqt.Game.Ui;
 using static Zqt.Game.Core.GameManager;
 
 namespace Zqt.Game.Tests.Core;
@@ -94,18 +95,22 @@ public sealed class GameStateTests : GameSceneTest
     }
 
     [Fact]
-    public void REPAIRING_SHIP_keeps_controls_and_message_and_stays_until_the_scene_is_reloaded()
+    public void REPAIRING_SHIP_keeps_controls_and_message_and_opens_the_repair_dialog_a_second_later()
     {
         StartGame();
         Manager.ShowAutoFadeMessage("still here", 10f);
 
         Manager.SetGameState(GAME_STATE.REPAIRING_SHIP);
-        RunFor(2f);
+        RunFor(0.98f);
+        Assert.Empty(World.FindAll<RepairTimer>());
+        RunFor(0.04f);
 
+        var timer = Assert.Single(World.FindAll<RepairTimer>());
+        Assert.Same(Screen.Owner, timer.GetComponentInParent<DialogBox>()!.Transform.Parent!.Owner);
         Assert.Equal("REPAIRING_SHIP", DataManager.GetGameState());
         Assert.True(ControlsShown);
         Assert.True(MessageShown);
-        Assert.DoesNotContain(Messages(LogLevel.Error), m => m.StartsWith("GameManager::", StringComparison.Ordinal));
+        Assert.Empty(Messages(LogLevel.Error));
     }
 
     [Theory]

@@ -49,11 +49,15 @@ static class DialogKit
 
     /// <summary>A rounded button with a bold centred label, <paramref name="y"/> above its parent's middle.</summary>
     public static Button AddButton(World world, SceneObject parent, string name, string label, float y, Vector2 size)
+        => AddButton(world, parent, name, label, new Vector2(0f, y), size);
+
+    /// <summary>A rounded button with a bold centred label, at <paramref name="at"/> from its parent's middle.</summary>
+    public static Button AddButton(World world, SceneObject parent, string name, string label, Vector2 at, Vector2 size)
     {
         var obj = world.CreateObject(name, parent);
         var rect = obj.AddComponent<RectTransform>();
         rect.SizeDelta = size;
-        rect.AnchoredPosition = new Vector2(0f, y);
+        rect.AnchoredPosition = at;
         var image = obj.AddComponent<Image>();
         image.Sprite = world.Get<SceneArt>().Kit.Button;
         image.Type = ImageType.Sliced;
