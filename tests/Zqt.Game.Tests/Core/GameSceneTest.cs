@@ -3,6 +3,7 @@ using Zqt.Engine.Core;
 using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
 using Zqt.Engine.Ui;
+using Zqt.Game.Scenes.Builders;
 using Zqt.Game.Core;
 using Zqt.Game.Missions;
 using Zqt.Game.Scenes;

@@ -3,6 +3,7 @@ using Zqt.Engine.Core;
 using Zqt.Engine.Diagnostics;
 using Zqt.Engine.Input;
 using Zqt.Engine.Ui;
+using Zqt.Game.Scenes.Builders;
 using Zqt.Game.Core;
 using Zqt.Game.Data;
 using Zqt.Game.Scenes;

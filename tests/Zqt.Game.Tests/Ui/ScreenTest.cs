@@ -1,6 +1,7 @@
 using Zqt.Engine.Core;
 using Zqt.Engine.Input;
 using Zqt.Engine.Ui;
+using Zqt.Game.Scenes.Builders;
 using Zqt.Game.Core;
 using Zqt.Game.Scenes;
 using Zqt.Game.Tests.Route;

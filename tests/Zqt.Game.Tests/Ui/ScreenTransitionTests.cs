@@ -1,5 +1,6 @@
 using Zqt.Engine.Diagnostics;
 using Zqt.Engine.Ui;
+using Zqt.Game.Scenes.Builders;
 using Zqt.Game.Core;
 using Zqt.Game.Data;
 using Zqt.Game.Scenes;

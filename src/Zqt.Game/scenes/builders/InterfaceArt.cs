@@ -1,9 +1,10 @@
+using Zqt.Game.Scenes.Runtime;
 using System.Numerics;
 using Zqt.Engine.Graphics;
 using Zqt.Engine.Rendering;
 using Zqt.Game.Art;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>What the screens and dialogs add to the art kit: the keyboard focus frame and their colours.</summary>
 static class InterfaceArt

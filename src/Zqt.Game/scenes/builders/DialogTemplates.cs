@@ -1,3 +1,4 @@
+using Zqt.Game.Scenes.Runtime;
 using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Ui;
@@ -5,7 +6,7 @@ using Zqt.Game.Core;
 using Zqt.Game.Ui;
 using static Zqt.Game.Ui.PlayButton;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// The dialog templates the templates manager holds, and the manager itself, which the scenes

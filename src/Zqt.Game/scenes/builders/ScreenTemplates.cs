@@ -1,8 +1,9 @@
+using Zqt.Game.Scenes.Runtime;
 using Zqt.Engine.Core;
 using Zqt.Engine.Ui;
 using Zqt.Game.Ui;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>What every screen is given: the full-screen overlay of its transitions, and the screen component with it.</summary>
 public static class ScreenTemplates

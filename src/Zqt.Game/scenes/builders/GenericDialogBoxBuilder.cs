@@ -1,8 +1,9 @@
+using Zqt.Game.Scenes.Runtime;
 using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Game.Ui;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>The reusable message box a screen keeps: hidden until shown, an OK / cancel pair and a centred OK button.</summary>
 public static class GenericDialogBoxBuilder

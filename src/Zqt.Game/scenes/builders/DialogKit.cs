@@ -1,9 +1,10 @@
+using Zqt.Game.Scenes.Runtime;
 using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Ui;
 using Zqt.Game.Ui;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// What the dialog templates are made of: a full-screen root that dims what lies below and takes
