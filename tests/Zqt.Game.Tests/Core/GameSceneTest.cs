@@ -103,7 +103,7 @@ public abstract class GameSceneTest : SceneTest
             BuildControls(w);
 
             Manager = w.CreateObject("GameManager").AddComponent<GameManager>();
-            Manager._controlArrows = ControlsObject.GetComponent<ControlsVisibility>();
+            Manager._controlArrows = ControlsObject.GetComponent<FadeInOut>();
             Manager._autoFadeMessageBox = MessageBox;
             Manager._mainCamera = MainCamera;
             Manager._mapCamera = MapCamera;
@@ -143,7 +143,7 @@ public abstract class GameSceneTest : SceneTest
     void BuildControls(World w)
     {
         ControlsObject = w.CreateObject("Controls", MainCamera.Owner);
-        ControlsObject.AddComponent<ControlsVisibility>();
+        ControlsObject.AddComponent<FadeInOut>();
         ControlsObject.AddComponent<ControlsInput>();
         Controls = ControlsObject.AddComponent<ShipControlsUI>();
         Controls._mainCamera = MainCamera;

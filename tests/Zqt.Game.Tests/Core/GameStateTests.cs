@@ -56,7 +56,7 @@ public sealed class GameStateTests : GameSceneTest
     }
 
     [Fact]
-    public void LEVEL_CLEARED_records_the_crossing_and_asks_the_next_level_for_the_next_mission()
+    public void LEVEL_CLEARED_records_the_crossing_asks_the_next_level_for_the_next_mission_and_hands_over_a_second_later()
     {
         DataManager.SetWayPointName(WayPoint3.wayPointName);
         DataManager.SetFarthestDistance(42f);
@@ -71,12 +71,15 @@ public sealed class GameStateTests : GameSceneTest
         Assert.Equal(0f, DataManager.GetFarthestDistance());
         Assert.Equal(StartPoint.wayPointName, DataManager.GetWayPointName());
         Assert.True(DataManager.IsLevelCleared());
-        Assert.False(ControlsShown);
         Assert.False(MessageShown);
+
+        RunFor(1.05f);
+        Assert.False(ControlsShown);
+        Assert.Equal(WonTitle, Assert.Single(World.FindAll<OKDialog>())._title!.Content);
     }
 
     [Fact]
-    public void LEVEL_LOST_counts_an_incident_hides_controls_and_message_and_records_the_end_a_second_later()
+    public void LEVEL_LOST_counts_an_incident_fades_the_controls_and_records_the_end_and_hands_over_a_second_later()
     {
         StartGame();
         SailTo(1f);
@@ -86,12 +89,13 @@ public sealed class GameStateTests : GameSceneTest
 
         Assert.Equal("LEVEL_LOST", DataManager.GetGameState());
         Assert.Equal(1, DataManager.GetMissionIncidentsCount("M001_CONTAINER_SHIP_MISSION"));
-        Assert.False(ControlsShown);
         Assert.False(MessageShown);
         Assert.Equal(0f, Session.gameSession.endPosition);
 
         RunFor(1.05f);
         Assert.Equal(1f, Session.gameSession.endPosition);
+        Assert.False(ControlsShown);
+        Assert.Equal(LostTitle, Assert.Single(World.FindAll<OKDialog>())._title!.Content);
     }
 
     [Fact]
