@@ -15,7 +15,7 @@ public static class GenericDialogBoxBuilder
     {
         var root = DialogKit.CreateRoot(world, "Message box");
         root.Transform.SetParent(canvas.Transform, keepWorld: false);
-        var panel = ScreenKit.AddPanel(world, root, new Vector2(920f, 800f), 0f);
+        var panel = DialogKit.AddPanel(world, root, new Vector2(920f, 800f));
         var text = DialogKit.AddBody(world, panel, "", 90f, new Vector2(820f, 420f));
         var leftOk = DialogKit.AddButton(world, panel, "OK button", "OK", new Vector2(-220f, ButtonsY), PairButtonSize);
         var cancel = DialogKit.AddButton(world, panel, "Cancel button", "Cancel", new Vector2(220f, ButtonsY), PairButtonSize);

@@ -24,8 +24,8 @@ static class InterfaceArt
     /// <summary>The full-screen cover of a scene transition.</summary>
     public static Color Overlay => CameraRig.ToColor(Palette.Navy);
     /// <summary>The dimmed world behind an open dialog.</summary>
-    public static Color Backdrop => CameraRig.ToColor(Palette.Shadow).WithAlpha(0.8f);
+    public static Color Backdrop => CameraRig.ToColor(Palette.Shadow).WithAlpha(0.6f);
     public static Color SoftText => CameraRig.ToColor(Palette.TextSoft);
     public static Color Gold => CameraRig.ToColor(Palette.Gold);
-    public static Color RingTrack => CameraRig.ToColor(Palette.PanelLight).WithAlpha(0.8f);
+    public static Color RingTrack => CameraRig.ToColor(Palette.PanelLight).WithAlpha(0.6f);
 }
