@@ -126,6 +126,26 @@ public sealed class DialogTests : ScreenTest
         Assert.Equal(SceneLoader.GAME_SCENE_INDEX, World.ActiveSceneIndex);
     }
 
+    [Fact]
+    public void A_click_on_a_difficulty_button_works_as_the_keyboard_does()
+    {
+        BuildScreen();
+        Frames(61);
+        DialogHelper.ShowDifficultySelectionDialog();
+        Frames(30);
+        var classic = OnlyDialog<GameDifficultySelectionDialog>().Owner.GetComponentsInChildren<PlayButton>()[1];
+        var centre = classic.GetComponent<Image>()!.GetScreenRect().Center;
+        World.Input.BeginFrame();
+        World.Input.PointerDown(centre);
+        RunFrame();
+        World.Input.BeginFrame();
+        World.Input.PointerUp(centre);
+        RunFrame();
+
+        Assert.Equal("CLASSIC", DataManager.GetTuningMode());
+        Assert.Equal(1f, World.Clock.TimeScale);
+    }
+
     [Theory]
     [InlineData(MODE.LOAD_SHIPS, SceneLoader.SHIPS_SCENE_INDEX)]
     [InlineData(MODE.LOAD_LEVELS, SceneLoader.LEVELS_SCENE_INDEX)]
