@@ -76,9 +76,10 @@ public static class GameSceneBench
                 + $"{allocation.MarkerBytes} bytes in the {allocation.MarkerFrames} frames that passed a marker"));
 
             // two repairs: the first also loads the dialog's code, the second shows the steady figures
-            Console.WriteLine(RepairCycleBench.Describe("repair cycle 1", RepairCycleBench.Measure(world)));
+            var repairFrame = RepairCycleBench.HeadlessFrame(world);
+            Console.WriteLine(RepairCycleBench.Describe("repair cycle 1", RepairCycleBench.Measure(world, repairFrame)));
             for (int i = 0; i < SettleFrames; i++) Frame(world, pilot);
-            Console.WriteLine(RepairCycleBench.Describe("repair cycle 2", RepairCycleBench.Measure(world)));
+            Console.WriteLine(RepairCycleBench.Describe("repair cycle 2", RepairCycleBench.Measure(world, repairFrame)));
         }
         finally
         {

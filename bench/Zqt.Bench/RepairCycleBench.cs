@@ -19,10 +19,14 @@ static class RepairCycleBench
 
     internal readonly record struct Cycle(long SteadyBytes, int SteadyFrames, int SteadyFramesThatAllocated, long EventBytes, int EventFrames, int Frames);
 
-    /// <summary>One repair from the ship's current place; the game scene must be playing.</summary>
-    public static Cycle Measure(World world)
+    /// <summary>
+    /// One repair from the ship's current place; the game scene must be playing.
+    /// <paramref name="frame"/> runs one frame, calling the input it is given once the frame's
+    /// input was cleared and read.
+    /// </summary>
+    public static Cycle Measure(World world, Action<Action?> frame)
     {
-        SteerIntoTheBank(world);
+        SteerIntoTheBank(world, frame);
         long steady = 0, events = 0;
         int steadyFrames = 0, allocating = 0, eventFrames = 0, frames = 0;
         var wrecked = GameManager.instance;
@@ -30,7 +34,7 @@ static class RepairCycleBench
         {
             int objects = world.ObjectCount;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            Frame(world, null);
+            frame(null);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             frames++;
             if (world.ObjectCount != objects || GameManager.instance != wrecked) { events += bytes; eventFrames++; }
@@ -49,26 +53,28 @@ static class RepairCycleBench
         + $"({c.SteadyFramesThatAllocated} of them allocated); "
         + $"{c.EventBytes} bytes in the {c.EventFrames} frames that made or removed objects (dialog, overlay, reload)");
 
-    // Three taps to the left, then forward taps until the wreck: the route's banks are never far.
-    static void SteerIntoTheBank(World world)
-    {
-        for (int i = 0; i < 3; i++) Tap(world, Key.A);
-        for (int i = 0; i < MaxFrames / 20 && GameManager.instance?.GetGameState() == GameManager.GAME_STATE.PLAYING; i++) Tap(world, Key.W);
-    }
-
-    static void Tap(World world, Key key)
-    {
-        for (int frame = 0; frame < 20; frame++) Frame(world, frame == 0 ? key : frame == 6 ? key : null, frame == 6);
-    }
-
-    static void Frame(World world, Key? key, bool release = false)
+    /// <summary>A headless frame of 1/60 s.</summary>
+    public static Action<Action?> HeadlessFrame(World world) => input =>
     {
         world.Input.BeginFrame();
-        if (key is { } k)
-        {
-            if (release) world.Input.KeyUp(k);
-            else world.Input.KeyDown(k);
-        }
+        input?.Invoke();
         world.RunFrame(FrameSeconds);
+    };
+
+    // Three taps to the left, then forward taps until the wreck: the route's banks are never far.
+    static void SteerIntoTheBank(World world, Action<Action?> frame)
+    {
+        for (int i = 0; i < 3; i++) Tap(world, frame, Key.A);
+        for (int i = 0; i < MaxFrames / 20 && GameManager.instance?.GetGameState() == GameManager.GAME_STATE.PLAYING; i++) Tap(world, frame, Key.W);
+    }
+
+    static void Tap(World world, Action<Action?> frame, Key key)
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            if (i == 0) frame(() => world.Input.KeyDown(key));
+            else if (i == 6) frame(() => world.Input.KeyUp(key));
+            else frame(null);
+        }
     }
 }
