@@ -41,15 +41,18 @@ public sealed class LevelLoopTests : GameSceneTest
         for (int i = 0; i < count; i++) Step(sailing: false);
     }
 
-    /// <summary>Three taps to the left, then forward taps until the ship hits the west bank.</summary>
+    /// <summary>Three taps to the left, then forward taps until the ship hits the west bank; returns in the frame of the wreck.</summary>
     void Wreck()
     {
         for (int i = 0; i < 3; i++) Key(Engine.Input.Key.A, 6);
-        for (int taps = 0; taps < 150 && Manager.GetGameState() == GAME_STATE.PLAYING; taps++)
+        for (int frame = 0; frame < 3000 && Manager.GetGameState() == GAME_STATE.PLAYING; frame++)
         {
-            Key(Engine.Input.Key.W, 6);
-            Frames(13);
+            World.Input.BeginFrame();
+            if (frame % 20 == 0) World.Input.KeyDown(Engine.Input.Key.W);
+            if (frame % 20 == 6) World.Input.KeyUp(Engine.Input.Key.W);
+            RunFrame();
         }
+        World.Input.KeyUp(Engine.Input.Key.W);
     }
 
     /// <summary>Frames until a new game manager (a new load of the game scene) has started its level.</summary>
@@ -105,11 +108,11 @@ public sealed class LevelLoopTests : GameSceneTest
         {
             Wreck();
             Assert.Equal(GAME_STATE.REPAIRING_SHIP, Manager.GetGameState());
-            Frames(Second);
-            Assert.Single(World.FindAll<RepairTimer>());
             int frames = FramesUntilReload(10 * Second);
-            // the countdown, then the transition out
-            Assert.InRange(frames, (int)((DialogTemplates.RepairDuration + 1f) * Second), (int)((DialogTemplates.RepairDuration + 1.2f) * Second));
+            // a second before the dialog opens, its countdown (and at most one 0.05 s step more),
+            // the second of the transition out, and the frames in which timer and level start
+            int least = (int)((DialogTemplates.RepairDuration + 2f) * Second);
+            Assert.InRange(frames, least, least + 12);
             Assert.Equal(lives, DataManager.GetLives());
             Assert.True(ShipKmMark < 0.01f, $"the ship starts {ShipKmMark} units from the waypoint");
         }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Physics;
-using Zqt.Engine.Rendering;
 using Zqt.Game.Scenes.Route;
 using Zqt.Game.ShipAndRoute;
 using static Zqt.Game.ShipAndRoute.MileMarker;
@@ -47,8 +46,8 @@ internal sealed class RoutePilot
 
     public Rule Mode { get; set; } = Rule.Steer;
     public ROUTE Branch { get; set; } = ROUTE.OPTION_A;
-    public int TapPeriod { get; set; } = 20;
-    public int TapHold { get; set; } = 6;
+    public int TapPeriod { get; set; } = TapRhythm.PeriodFrames;
+    public int TapHold { get; set; } = TapRhythm.HoldFrames;
 
     /// <summary>Taps started, by control.</summary>
     public int[] TapCount { get; } = new int[4];
@@ -98,13 +97,7 @@ internal sealed class RoutePilot
         if (_ship == null) return false;
         _body = _ship.GetComponent<RigidBody>();
         _s = _body != null ? _layout.NearestS(_body.Position, _body.Position.Y, WholeRouteWindow) : 0f;
-        var camera = _world.Get<RenderScene>().MainCamera;
-        foreach (var button in _world.FindAll<ShipControlButton>())
-        {
-            var p = button.Transform.Position;
-            var pixel = camera != null ? camera.WorldToScreenPoint(p) : Vector3.Zero;
-            _controlPixels[(int)button._direction] = new Vector2(pixel.X, pixel.Y);
-        }
+        ControlPixels.Find(_world, _controlPixels);
         _frame = 0;
         return true;
     }
