@@ -57,6 +57,20 @@ public static class GameWindowBench
                         $"game scene in a window, allocations over {MeasuredFrames} frames ({window}/3): {a.SteadyBytes} bytes in the {a.SteadyFrames} frames "
                         + $"without a marker; {a.MarkerBytes} bytes in the {a.MarkerFrames} frames that passed a marker"));
                 }
+                // the repair dialog drawn: its panels, texts and the filling ring
+                void RepairFrame(Action? input)
+                {
+                    world.Input.BeginFrame();
+                    float delta = host.BeginFrame(world.Input);
+                    input?.Invoke();
+                    world.RunFrame(delta);
+                    host.EndFrame(world, lastFrame: false);
+                }
+                for (int cycle = 1; cycle <= 2; cycle++)
+                {
+                    Console.WriteLine(RepairCycleBench.Describe($"repair cycle {cycle} in a window", RepairCycleBench.Measure(world, RepairFrame)));
+                    for (int i = 0; i < SettleFrames; i++) Frame();
+                }
             }
             finally
             {
