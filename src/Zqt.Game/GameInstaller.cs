@@ -1,7 +1,9 @@
 using Zqt.Engine.Core;
+using Zqt.Engine.Hosting;
 using Zqt.Engine.Storage;
 using Zqt.Game.Core;
 using Zqt.Game.Data;
+using Zqt.Game.Platform;
 using Zqt.Game.Scenes;
 
 namespace Zqt.Game;
@@ -26,12 +28,21 @@ public static class GameInstaller
         return -1;
     }
 
+    // The local services keep services.db beside the preference store and close it when the run ends.
+    static void InstallServices(World world, string dataDirectory)
+    {
+        var services = ServicePlatform.OpenLocal(dataDirectory);
+        world.Set(services);
+        world.Get<Application>().Ended += services.Dispose;
+    }
+
     public static void Install(World world, GameStartup startup)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(startup);
         LocalDataStorage.Bind(startup.Preferences);
         world.Get<GameRandom>().Source = startup.Random;
+        InstallServices(world, startup.DataDirectory);
         Action<World>[] builders = [HomeSceneBuilder.Build, GameSceneBuilder.Build, PlaceholderSceneBuilder.BuildLevels, PlaceholderSceneBuilder.BuildShips, KitPreviewSceneBuilder.Build];
         for (int i = 0; i < SceneNames.Count; i++)
             world.Scenes.Register(i, SceneNames[i], builders[i]);
