@@ -35,10 +35,11 @@ static class ServicesFile
         try
         {
             connection.Open();
+            // The checks only read, so a file that fails one is moved aside as it was found.
             CheckIntegrity(connection);
+            ServicesSchema.Create(connection);
             ServicesSchema.Execute(connection, "PRAGMA journal_mode=WAL");
             ServicesSchema.Execute(connection, "PRAGMA synchronous=NORMAL");
-            ServicesSchema.Create(connection);
             return connection;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)

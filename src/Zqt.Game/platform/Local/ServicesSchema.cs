@@ -14,17 +14,22 @@ static class ServicesSchema
         ("player", "key TEXT PRIMARY KEY, value TEXT NOT NULL"),
     ];
 
-    /// <summary>Creates every absent table; a present table with other columns makes the file damaged.</summary>
+    /// <summary>
+    /// Creates every absent table. A present table with other columns makes the file damaged;
+    /// every table is checked before anything is written, so such a file is moved aside as found.
+    /// </summary>
     public static void Create(SqliteConnection connection)
     {
+        var missing = new List<string>();
         foreach (var (table, columns) in Tables)
         {
             var found = ColumnsOf(connection, table);
             if (found.Length == 0)
-                Execute(connection, "CREATE TABLE " + table + " (" + columns + ")");
+                missing.Add("CREATE TABLE " + table + " (" + columns + ")");
             else if (found != ExpectedNames(columns))
                 throw new ServicesFileDamagedException($"table {table} has columns ({found}), expected ({columns})");
         }
+        foreach (var create in missing) Execute(connection, create);
     }
 
     static string ExpectedNames(string columns)
