@@ -161,12 +161,11 @@ public class CustomEventAnalyticsHelper
     {
         var minute = MinuteOf(now);
         var skipped = (minute - _slotsCurrentTo).TotalMinutes;
-        if (skipped == 0) return;
         if (skipped < 0 || skipped >= MinutesPerHour)
             Array.Clear(_reportCountLastHour);
         else
             for (int i = 1; i <= skipped; i++)
-                _reportCountLastHour[(_reportCountLastHourIndex + i) % MinutesPerHour] = 0;
+                _reportCountLastHour[(_slotsCurrentTo.Minute + i) % MinutesPerHour] = 0;
         _reportCountLastHourIndex = now.Minute;
         _slotsCurrentTo = minute;
     }
