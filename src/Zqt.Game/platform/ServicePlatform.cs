@@ -23,8 +23,9 @@ public sealed class ServicePlatform : IDisposable
         GameServices = new LocalGameServicesClient(database, LocalGameEntry.Game, clock, () => Screens);
     }
 
-    /// <summary>The local services over <c>services.db</c> in <paramref name="dataDirectory"/>.</summary>
-    public static ServicePlatform OpenLocal(string dataDirectory) => new(ServicesDatabase.Open(dataDirectory), TimeProvider.System);
+    /// <summary>The local services over <c>services.db</c> in <paramref name="dataDirectory"/>; in memory when no folder is given.</summary>
+    public static ServicePlatform OpenLocal(string dataDirectory) =>
+        string.IsNullOrEmpty(dataDirectory) ? new() : new(ServicesDatabase.Open(dataDirectory), TimeProvider.System);
 
     /// <summary>The clock of every report: analytics times, hourly counts, dates of unlocks and scores.</summary>
     public TimeProvider Clock { get; }

@@ -52,7 +52,7 @@ public sealed class ServicesDatabase : IDisposable
                 return new ServicesDatabase(path, ServicesFile.Open(path));
             }
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or ServicesFileDamagedException)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or ArgumentException or ServicesFileDamagedException)
         {
             Log.Error($"Services store: cannot use {path} ({e.Message}); the game plays on and the services keep nothing this run.");
             return new ServicesDatabase(path, null);
