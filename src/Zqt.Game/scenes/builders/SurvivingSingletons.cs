@@ -8,7 +8,8 @@ namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// The singletons that outlive their scene: the analytics facade, the game services, the
-/// mission list with a mission per ship, and the run's scratch data. Every scene creates them first, so whichever scene the game starts in
+/// mission list with a mission per ship, the run's scratch data and the dialog templates.
+/// Every scene creates them first, so whichever scene the game starts in
 /// has them; in later scenes the copies find a live instance and remove themselves.
 /// </summary>
 public static class SurvivingSingletons
@@ -19,6 +20,7 @@ public static class SurvivingSingletons
         world.CreateObject("GameServicesHelper").AddComponent<GameServicesHelper>();
         CreateMissionList(world);
         world.CreateObject("TempData").AddComponent<TempData>();
+        DialogTemplates.CreateManager(world);
     }
 
     static MissionList CreateMissionList(World world)
