@@ -5,6 +5,8 @@ using Zqt.Game.Core;
 using Zqt.Game.Data;
 using Zqt.Game.Platform;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Builders;
+using Zqt.Game.Ui;
 
 namespace Zqt.Game;
 
@@ -18,6 +20,7 @@ public static class GameInstaller
     static void InstallServices(World world, string dataDirectory)
     {
         var services = ServicePlatform.OpenLocal(dataDirectory);
+        services.Screens = new GameServicesDialogs(world, GameServicesDialogBuilder.Templates);
         world.Set(services);
         world.Get<Application>().Ended += services.Dispose;
     }
