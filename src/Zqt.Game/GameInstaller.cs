@@ -22,6 +22,7 @@ public static class GameInstaller
         var services = ServicePlatform.OpenLocal(dataDirectory);
         services.Screens = new GameServicesDialogs(world, GameServicesDialogBuilder.Templates);
         world.Set(services);
+        world.SceneLoaded += _ => services.Checkpoint();
         world.Get<Application>().Ended += services.Dispose;
     }
 

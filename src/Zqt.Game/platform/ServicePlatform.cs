@@ -37,6 +37,9 @@ public sealed class ServicePlatform : IDisposable
     /// <summary>Where the local game services show their dialogs; none in a world without screens.</summary>
     public IGameServicesScreens? Screens { get; set; }
 
+    /// <summary>Folds the services' write-ahead log into <c>services.db</c>; for moments a frame may be long, such as a scene load.</summary>
+    public void Checkpoint() => _database.Checkpoint();
+
     /// <summary>Closes <c>services.db</c>; reports made after this are logged and dropped.</summary>
     public void Dispose() => _database.Dispose();
 }

@@ -23,7 +23,7 @@ public sealed class LocalEngineAnalytics : IEngineAnalyticsService
         _events = new AnalyticsEventsTable(database);
         _clock = clock;
         HourlyQuota = hourlyQuota;
-        _takenLastHour = new Queue<DateTime>(hourlyQuota + 1);
+        _takenLastHour = new Queue<DateTime>(Math.Min(hourlyQuota, 1024) + 1);
         foreach (var at in _events.TimesSince(AnalyticsEventsTable.CustomService, Now - QuotaWindow))
             _takenLastHour.Enqueue(at);
     }

@@ -130,6 +130,23 @@ public sealed class ServicesDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Folds the write-ahead log into the file, where a frame may take the time (a scene load):
+    /// no report then meets the milliseconds that costs. Never throws; a failure is logged.
+    /// </summary>
+    public void Checkpoint()
+    {
+        if (_connection == null || Location == InMemoryLocation) return;
+        try
+        {
+            ServicesSchema.Execute(_connection, "PRAGMA wal_checkpoint(PASSIVE)");
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
+        {
+            Log.Warning($"Services store: folding the log of {Location} into the file failed ({e.Message}); it is tried again at the next scene load.");
+        }
+    }
+
     /// <summary>Closes the file; later writes are dropped with a log line, as after a failure.</summary>
     public void Dispose()
     {

@@ -40,6 +40,9 @@ static class ServicesFile
             ServicesSchema.Create(connection);
             ServicesSchema.Execute(connection, "PRAGMA journal_mode=WAL");
             ServicesSchema.Execute(connection, "PRAGMA synchronous=NORMAL");
+            // The log's automatic fold into the file costs milliseconds in whichever report meets
+            // it; the store folds it at scene loads instead (see ServicesDatabase.Checkpoint).
+            ServicesSchema.Execute(connection, "PRAGMA wal_autocheckpoint=0");
             return connection;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
