@@ -1,8 +1,5 @@
 using Zqt.Game.Data;
-using Zqt.Game.Platform;
-using Zqt.Game.Platform.Local;
 using Zqt.Game.Services;
-using Zqt.Game.Tests.App;
 using Zqt.Game.Tests.Services;
 using static Zqt.Game.Core.GameManager;
 
@@ -11,25 +8,17 @@ namespace Zqt.Game.Tests.Scenes;
 /// <summary>What runs of the game scene leave in services.db: the scene load, a report per state change, events, achievements and scores.</summary>
 public sealed class ServicesRunTests : GameSceneTest, IDisposable
 {
-    readonly TempFolder _folder = new();
-    readonly ServicePlatform _services;
+    readonly ServicesOnDisk _services;
 
-    public ServicesRunTests()
-    {
-        _services = new ServicePlatform(ServicesDatabase.Open(_folder.Path), TimeProvider.System);
-        World.Set(_services);
-    }
+    public ServicesRunTests() => _services = new ServicesOnDisk(World);
 
     void IDisposable.Dispose()
     {
         Dispose();
         _services.Dispose();
-        _folder.Dispose();
     }
 
-    string File => _folder.File(ServicesDatabase.FileName);
-
-    List<string> Column(string sql) => ServicesFileReader.Rows(File, sql).ConvertAll(r => string.Join("|", r));
+    List<string> Column(string sql) => _services.Rows(sql);
 
     int SailToTheEnd()
     {

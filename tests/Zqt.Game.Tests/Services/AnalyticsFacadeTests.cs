@@ -2,9 +2,7 @@ using Zqt.Engine.Core;
 using Zqt.Engine.Diagnostics;
 using Zqt.Game.Data;
 using Zqt.Game.Platform;
-using Zqt.Game.Platform.Local;
 using Zqt.Game.Services;
-using Zqt.Game.Tests.App;
 using Zqt.Game.Tests.Route;
 using static Zqt.Game.Services.AnalyticsHelper;
 
@@ -13,16 +11,11 @@ namespace Zqt.Game.Tests.Services;
 /// <summary>The analytics facade over the local services: what each report leaves in services.db and in persistent data.</summary>
 public sealed class AnalyticsFacadeTests : SceneTest, IDisposable
 {
-    readonly TempFolder _folder = new();
-    readonly ServicePlatform _services;
+    readonly ServicesOnDisk _disk;
 
-    public AnalyticsFacadeTests()
-    {
-        _services = new ServicePlatform(ServicesDatabase.Open(_folder.Path), TimeProvider.System);
-        World.Set(_services);
-    }
+    public AnalyticsFacadeTests() => _disk = new ServicesOnDisk(World);
 
-    string File => _folder.File(ServicesDatabase.FileName);
+    ServicePlatform Services => _disk.Platform;
 
     AnalyticsHelper CreateFacade(string name = "AnalyticsHelper")
     {
@@ -47,10 +40,10 @@ public sealed class AnalyticsFacadeTests : SceneTest, IDisposable
         Thread.Sleep(20);
         LoadHome(facade);
 
-        var custom = ServicesFileReader.Reports(File, "custom");
+        var custom = _disk.Reports("custom");
         Assert.StartsWith("home_scene_load|{\"version\":\"" + AppInfo.Version + "\",\"language\":\"" + AppInfo.LanguageEnglishName + "\",", custom[0]);
         Assert.EndsWith(",\"home_scene_load_count\":1,\"time_since_last_home_scene_load_ms\":0}", custom[0]);
-        var eventLog = ServicesFileReader.Reports(File, "eventlog");
+        var eventLog = _disk.Reports("eventlog");
         Assert.StartsWith("screen_view|{\"screen_name\":\"HOME\",\"LANGUAGE\":", eventLog[0]);
         Assert.EndsWith(",\"HOME_SCENE_LOAD_COUNT\":1,\"TIME_SINCE_LAST_HM_SCN_LOAD\":0}", eventLog[0]);
         Assert.Contains("\"home_scene_load_count\":2,", custom[1]);
@@ -66,8 +59,8 @@ public sealed class AnalyticsFacadeTests : SceneTest, IDisposable
 
         facade.ReportGameEvent(PRIORITY.HIGH, "PLAYING", 7f);
 
-        Assert.Contains("\"event_count\":5,\"km\":7,", Assert.Single(ServicesFileReader.Reports(File, "custom")));
-        Assert.Contains("\"EVENT_COUNT\":5,", Assert.Single(ServicesFileReader.Reports(File, "eventlog")));
+        Assert.Contains("\"event_count\":5,\"km\":7,", Assert.Single(_disk.Reports("custom")));
+        Assert.Contains("\"EVENT_COUNT\":5,", Assert.Single(_disk.Reports("eventlog")));
         Assert.Equal(5, DataManager.GetEventCount("PLAYING"));
         Assert.True(DataManager.GetLastGameEventTime(out _));
     }
@@ -79,8 +72,8 @@ public sealed class AnalyticsFacadeTests : SceneTest, IDisposable
 
         facade.ReportGameEvent("REPAIRING_SHIP");
 
-        Assert.Empty(ServicesFileReader.Reports(File, "custom"));
-        Assert.StartsWith("GE_REPAIRING_SHIP|{\"GAME_EVENT\":\"REPAIRING_SHIP\",", Assert.Single(ServicesFileReader.Reports(File, "eventlog")));
+        Assert.Empty(_disk.Reports("custom"));
+        Assert.StartsWith("GE_REPAIRING_SHIP|{\"GAME_EVENT\":\"REPAIRING_SHIP\",", Assert.Single(_disk.Reports("eventlog")));
         Assert.Equal(1, DataManager.GetEventCount("REPAIRING_SHIP"));
         Assert.True(DataManager.GetLastGameEventTime(out _));
     }
@@ -88,13 +81,13 @@ public sealed class AnalyticsFacadeTests : SceneTest, IDisposable
     [Fact]
     public void A_failing_back_end_is_caught_and_logged_and_skips_the_rest_of_the_report()
     {
-        _services.EngineAnalytics = new ThrowingEngineAnalytics();
+        Services.EngineAnalytics = new ThrowingEngineAnalytics();
         var facade = CreateFacade();
 
         facade.ReportGameEvent(PRIORITY.HIGH, "LEVEL_LOST", 3f);
 
         Assert.Contains(LogLines.Lines, l => l == (LogLevel.Error, "Exception AnalyticsHelper::ReportGameEvent() message: the service broke"));
-        Assert.Empty(ServicesFileReader.Reports(File, "eventlog"));
+        Assert.Empty(_disk.Reports("eventlog"));
         Assert.Equal(0, DataManager.GetEventCount("LEVEL_LOST"));
     }
 
@@ -113,7 +106,7 @@ public sealed class AnalyticsFacadeTests : SceneTest, IDisposable
     [Fact]
     public void A_store_that_cannot_be_written_loses_the_rows_but_not_the_games_counters()
     {
-        _services.Dispose();
+        Services.Dispose();
         var facade = CreateFacade();
 
         facade.ReportGameEvent(PRIORITY.HIGH, "PLAYING", 0f);
@@ -126,8 +119,7 @@ public sealed class AnalyticsFacadeTests : SceneTest, IDisposable
     void IDisposable.Dispose()
     {
         Dispose();
-        _services.Dispose();
-        _folder.Dispose();
+        _disk.Dispose();
     }
 
     sealed class ThrowingEngineAnalytics : IEngineAnalyticsService

@@ -2,9 +2,7 @@ using Zqt.Engine.Core;
 using Zqt.Engine.Ui;
 using Zqt.Game.Data;
 using Zqt.Game.Platform;
-using Zqt.Game.Platform.Local;
 using Zqt.Game.Services;
-using Zqt.Game.Tests.App;
 using Zqt.Game.Tests.Route;
 
 namespace Zqt.Game.Tests.Services;
@@ -14,24 +12,18 @@ public sealed class GameServicesHelperTests : SceneTest, IDisposable
 {
     const int OneSecond = 60;
 
-    readonly TempFolder _folder = new();
-    readonly ServicePlatform _services;
     readonly FakeScreens _screens = new();
+    readonly ServicesOnDisk _disk;
 
-    public GameServicesHelperTests()
-    {
-        _services = new ServicePlatform(ServicesDatabase.Open(_folder.Path), TimeProvider.System) { Screens = _screens };
-        World.Set(_services);
-    }
+    public GameServicesHelperTests() => _disk = new ServicesOnDisk(World, _screens);
 
     void IDisposable.Dispose()
     {
         Dispose();
-        _services.Dispose();
-        _folder.Dispose();
+        _disk.Dispose();
     }
 
-    string File => _folder.File(ServicesDatabase.FileName);
+    ServicePlatform Services => _disk.Platform;
 
     GameServicesHelper Helper => GameServicesHelper.instance!;
 
@@ -50,7 +42,7 @@ public sealed class GameServicesHelperTests : SceneTest, IDisposable
     }
 
     List<string> Unlocked() =>
-        ServicesFileReader.Rows(File, "SELECT id FROM achievements WHERE percent = 100 AND unlocked_at_utc IS NOT NULL ORDER BY id").ConvertAll(r => r[0]);
+        _disk.Rows("SELECT id FROM achievements WHERE percent = 100 AND unlocked_at_utc IS NOT NULL ORDER BY id");
 
     [Fact]
     public void The_start_up_sign_in_answers_one_second_after_the_helper_starts()
@@ -94,13 +86,13 @@ public sealed class GameServicesHelperTests : SceneTest, IDisposable
         Helper.CheckCrossingCompletedAchievement();
         Helper.ReportScore(800);
 
-        _services.GameServices.Authenticate(SignInInteractivity.CanPromptAlways, _ => { });
+        Services.GameServices.Authenticate(SignInInteractivity.CanPromptAlways, _ => { });
         _screens.AnswerPrompt(true);
         DataManager.IncrementSouthToNorthCrossingCount();
         Helper.CheckCrossingCompletedAchievement();
 
         Assert.Equal([GameServicesIds.achievement_transit_2], Unlocked());
-        Assert.Empty(ServicesFileReader.Rows(File, "SELECT * FROM scores"));
+        Assert.Empty(_disk.Rows("SELECT * FROM scores"));
     }
 
     [Theory]

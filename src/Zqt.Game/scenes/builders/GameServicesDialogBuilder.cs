@@ -41,11 +41,9 @@ public static class GameServicesDialogBuilder
         return root;
     }
 
-    static SceneObject BuildAchievements(World world)
+    static SceneObject BuildAchievements(World world) => BuildScreen<AchievementsDialog>(world, "Achievements dialog", static (world, panel, dialog) =>
     {
         var kit = world.Get<SceneArt>().Kit;
-        var root = DialogKit.CreateRoot(world, "Achievements dialog");
-        var panel = ScreenKit.AddPanel(world, root, ScreenPanel, 0f);
         ScreenKit.AddText(world, panel, AchievementsTitle, DialogKit.TitleSize, ScreenTitleY, new Vector2(860f, 140f), bold: true);
         var rows = new AchievementsDialog.Row[AchievementRows];
         for (int i = 0; i < rows.Length; i++)
@@ -60,24 +58,17 @@ public static class GameServicesDialogBuilder
             detail.Color = InterfaceArt.SoftText;
             rows[i] = new AchievementsDialog.Row { root = row, badge = badge, title = title, detail = detail };
         }
-        var close = DialogKit.AddButton(world, panel, "Close button", CloseLabel, CloseY, DialogKit.ButtonSize);
-        DialogKit.AddFocus(world, root);
-        var dialog = root.AddComponent<AchievementsDialog>();
         dialog._rows = rows;
         dialog._lockedColor = InterfaceArt.SoftText;
         dialog._unlockedColor = InterfaceArt.Gold;
-        close.Clicked += dialog.Close;
-        return root;
-    }
+    });
 
-    static SceneObject BuildLeaderboard(World world)
+    static SceneObject BuildLeaderboard(World world) => BuildScreen<LeaderboardDialog>(world, "Leaderboard dialog", static (world, panel, dialog) =>
     {
         var kit = world.Get<SceneArt>().Kit;
-        var root = DialogKit.CreateRoot(world, "Leaderboard dialog");
-        var panel = ScreenKit.AddPanel(world, root, ScreenPanel, 0f);
         AddImage(world, panel, "Icon", kit.LeaderboardIcon, new Vector2(0f, ScreenTitleY - 10f), new Vector2(110f, 110f), InterfaceArt.Gold);
-        var title = ScreenKit.AddText(world, panel, "", DialogKit.TitleSize, ScreenTitleY - 130f, new Vector2(860f, 120f), bold: true);
-        var empty = DialogKit.AddBody(world, panel, NoScores, 0f, new Vector2(820f, 300f));
+        dialog._title = ScreenKit.AddText(world, panel, "", DialogKit.TitleSize, ScreenTitleY - 130f, new Vector2(860f, 120f), bold: true);
+        dialog._empty = DialogKit.AddBody(world, panel, NoScores, 0f, new Vector2(820f, 300f));
         var rows = new LeaderboardDialog.Row[LeaderboardRows];
         for (int i = 0; i < rows.Length; i++)
         {
@@ -90,13 +81,19 @@ public static class GameServicesDialogBuilder
             date.Color = InterfaceArt.SoftText;
             rows[i] = new LeaderboardDialog.Row { root = row, rank = rank, points = points, date = date };
         }
-        var close = DialogKit.AddButton(world, panel, "Close button", CloseLabel, CloseY, DialogKit.ButtonSize);
-        DialogKit.AddFocus(world, root);
-        var dialog = root.AddComponent<LeaderboardDialog>();
-        dialog._title = title;
-        dialog._empty = empty;
         dialog._rows = rows;
+    });
+
+    /// <summary>What both screens are: a tall panel over the dimmed root, their content, a Close button that closes them, and keyboard focus.</summary>
+    static SceneObject BuildScreen<T>(World world, string name, Action<World, SceneObject, T> addContent) where T : DialogBox, new()
+    {
+        var root = DialogKit.CreateRoot(world, name);
+        var panel = ScreenKit.AddPanel(world, root, ScreenPanel, 0f);
+        var dialog = root.AddComponent<T>();
+        addContent(world, panel, dialog);
+        var close = DialogKit.AddButton(world, panel, "Close button", CloseLabel, CloseY, DialogKit.ButtonSize);
         close.Clicked += dialog.Close;
+        DialogKit.AddFocus(world, root);
         return root;
     }
 
