@@ -97,22 +97,12 @@ public static class GameServicesDialogBuilder
         return root;
     }
 
-    static SceneObject AddRow(World world, SceneObject panel, string name, float y, Vector2 size)
-    {
-        var row = world.CreateObject(name, panel);
-        var rect = row.AddComponent<RectTransform>();
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = new Vector2(0f, y);
-        return row;
-    }
+    static SceneObject AddRow(World world, SceneObject panel, string name, float y, Vector2 size) =>
+        AddElement(world, panel, name, new Vector2(0f, y), size);
 
     static Image AddImage(World world, SceneObject parent, string name, Engine.Graphics.Sprite sprite, Vector2 at, Vector2 size, Engine.Rendering.Color color)
     {
-        var obj = world.CreateObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
-        var image = obj.AddComponent<Image>();
+        var image = AddElement(world, parent, name, at, size).AddComponent<Image>();
         image.Sprite = sprite;
         image.Color = color;
         image.PreserveAspect = true;
@@ -122,15 +112,20 @@ public static class GameServicesDialogBuilder
 
     static Text AddLine(World world, SceneObject parent, float fontSize, Vector2 at, Vector2 size, bool bold)
     {
-        var obj = world.CreateObject("Text", parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
-        var text = obj.AddComponent<Text>();
+        var text = AddElement(world, parent, "Text", at, size).AddComponent<Text>();
         text.FontSize = fontSize;
         text.Bold = bold;
         text.Alignment = TextAlignment.MiddleLeft;
         text.RaycastTarget = false;
         return text;
+    }
+
+    static SceneObject AddElement(World world, SceneObject parent, string name, Vector2 at, Vector2 size)
+    {
+        var obj = world.CreateObject(name, parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = at;
+        return obj;
     }
 }
