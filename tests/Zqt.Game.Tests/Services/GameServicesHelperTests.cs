@@ -114,6 +114,27 @@ public sealed class GameServicesHelperTests : SceneTest, IDisposable
     }
 
     [Fact]
+    public void The_menus_sign_in_logs_its_answer_and_the_settings_sign_in_hands_it_to_the_caller_only()
+    {
+        StartSignedIn();
+        Helper.SignOut();
+        Helper.SignIn();
+        _screens.AnswerPrompt(true);
+        Helper.SignOut();
+        SignInStatus? handedBack = null;
+        int linesBefore = LogLines.Lines.Count;
+
+        Helper.SignIn(status => handedBack = status);
+        _screens.AnswerPrompt(false);
+
+        Assert.Contains(LogLines.Lines, l => l.Message == "GameServicesHelper::SignIn() explicit sign-in result: Success");
+        Assert.Contains(LogLines.Lines, l => l.Message == "GameServicesHelper::SignIn() second sign-in attempt result: Success");
+        Assert.Equal(SignInStatus.Canceled, handedBack);
+        Assert.DoesNotContain(LogLines.Lines.Skip(linesBefore), l => l.Message.StartsWith("GameServicesHelper::"));
+        Assert.False(Helper.IsAuthenticated());
+    }
+
+    [Fact]
     public void Signed_in_the_achievements_screen_shows_at_once()
     {
         StartSignedIn();

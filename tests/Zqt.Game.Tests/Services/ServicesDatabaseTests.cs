@@ -91,6 +91,25 @@ public sealed class ServicesDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void A_full_store_drops_each_report_with_a_line_and_takes_them_again_once_there_is_room()
+    {
+        using var database = ServicesDatabase.Open(_folder.Path, _clock);
+        var events = new AnalyticsEventsTable(database);
+        // SQLite's page limit fails a write the way a full disk does
+        database.Prepare("PRAGMA max_page_count = 1")!.ExecuteNonQuery();
+        var big = new string('x', 20_000);
+
+        bool whileFull = events.Add("custom", "game_state", _clock.GetUtcNow().UtcDateTime, big);
+        database.Prepare("PRAGMA max_page_count = 100000")!.ExecuteNonQuery();
+        bool afterwards = events.Add("custom", "game_state", _clock.GetUtcNow().UtcDateTime, big);
+
+        Assert.False(whileFull);
+        Assert.True(afterwards);
+        Assert.Contains("the custom report game_state was dropped", Assert.Single(Errors));
+        Assert.Single(ServicesFileReader.Rows(FilePath, "SELECT id FROM analytics_events"));
+    }
+
+    [Fact]
     public void A_report_after_the_store_closed_is_logged_and_dropped()
     {
         var database = ServicesDatabase.Open(_folder.Path, _clock);
