@@ -32,7 +32,8 @@ public class AnalyticsHelper : Component
     protected EventLogAnalyticsHelper? _eventLogAH;
     ReportTimes _times = new(TimeProvider.System);
 
-    public static AnalyticsHelper? instance => _instance;
+    /// <summary>The registered facade; none once its object is gone (the world it lived in has ended).</summary>
+    public static AnalyticsHelper? instance => Alive(_instance) ? _instance : null;
 
     protected override void Awake()
     {

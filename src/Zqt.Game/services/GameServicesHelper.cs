@@ -19,7 +19,8 @@ public sealed class GameServicesHelper : Component
 
     static GameServicesHelper? _instance;
 
-    public static GameServicesHelper? instance => _instance;
+    /// <summary>The registered helper; none once its object is gone (the world it lived in has ended).</summary>
+    public static GameServicesHelper? instance => Alive(_instance) ? _instance : null;
 
     IGameServicesClient Client => World.Get<ServicePlatform>().GameServices;
 
