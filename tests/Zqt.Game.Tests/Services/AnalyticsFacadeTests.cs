@@ -104,6 +104,17 @@ public sealed class AnalyticsFacadeTests : SceneTest, IDisposable
     }
 
     [Fact]
+    public void A_facade_whose_object_is_gone_is_no_longer_the_instance()
+    {
+        var facade = CreateFacade();
+        Assert.Same(facade, AnalyticsHelper.instance);
+
+        World.Destroy(facade.Owner);
+
+        Assert.Null(AnalyticsHelper.instance);
+    }
+
+    [Fact]
     public void A_store_that_cannot_be_written_loses_the_rows_but_not_the_games_counters()
     {
         Services.Dispose();
