@@ -6,6 +6,7 @@ using Zqt.Bench;
 var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["store"] = StoreBench.Run,
+    ["services"] = ServicesBench.Run,
     ["frame"] = FrameBench.Run,
     ["game"] = GameSceneBench.Run,
     ["draw"] = DrawBench.Run,

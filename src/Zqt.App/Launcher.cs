@@ -76,7 +76,14 @@ public sealed class Launcher
             var startScene = SceneTable.Find(options.Scene)?.Index ?? SceneTable.First.Index;
             var world = new World();
             _installGame(world, new GameStartup(store, dataDirectory, seed, new RandomSource(seed), startScene));
-            FrameLoop.Run(world, host, new RunOptions { StartScene = startScene, MaxFrames = options.Frames, Script = script });
+            try
+            {
+                FrameLoop.Run(world, host, new RunOptions { StartScene = startScene, MaxFrames = options.Frames, Script = script });
+            }
+            finally
+            {
+                world.Get<Application>().End();
+            }
             return ExitCodes.Success;
         }
     }

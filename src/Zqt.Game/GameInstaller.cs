@@ -1,8 +1,12 @@
 using Zqt.Engine.Core;
+using Zqt.Engine.Hosting;
 using Zqt.Engine.Storage;
 using Zqt.Game.Core;
 using Zqt.Game.Data;
+using Zqt.Game.Platform;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Builders;
+using Zqt.Game.Ui;
 
 namespace Zqt.Game;
 
@@ -12,12 +16,23 @@ public sealed record GameStartup(IPreferenceStore Preferences, string DataDirect
 /// <summary>Puts the game into a fresh world: binds its data to the store and registers the scenes by build index.</summary>
 public static class GameInstaller
 {
+    // The local services keep services.db beside the preference store and close it when the run ends.
+    static void InstallServices(World world, string dataDirectory)
+    {
+        var services = ServicePlatform.OpenLocal(dataDirectory);
+        services.Screens = new GameServicesDialogs(world, GameServicesDialogBuilder.Templates);
+        world.Set(services);
+        world.SceneLoaded += _ => services.Checkpoint();
+        world.Get<Application>().Ended += services.Dispose;
+    }
+
     public static void Install(World world, GameStartup startup)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(startup);
         LocalDataStorage.Bind(startup.Preferences);
         world.Get<GameRandom>().Source = startup.Random;
+        InstallServices(world, startup.DataDirectory);
         SceneTable.RegisterAll(world);
     }
 }

@@ -1,5 +1,6 @@
 using Zqt.Engine.Core;
 using Zqt.Engine.Diagnostics;
+using Zqt.Game.Services;
 using Zqt.Game.Ui;
 
 namespace Zqt.Game.Core;
@@ -43,7 +44,7 @@ public sealed partial class GameManager
         var dialog = CreateDialog<DialogBox>(TemplatesManager.instance?.dialogs?.repairDialog);
         if (dialog != null)
         {
-            // analytics: the single-argument report of "REPAIRING_SHIP" goes here
+            AnalyticsHelper.instance?.ReportGameEvent(nameof(GAME_STATE.REPAIRING_SHIP));
             dialog.Show(null);
             return;
         }

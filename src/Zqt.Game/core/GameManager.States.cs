@@ -36,7 +36,7 @@ public sealed partial class GameManager
             return;
         }
         _gameState = state;
-        // the analytics report of the state with the covered distance arrives with the analytics service
+        AnalyticsHelper.instance?.ReportGameEvent(AnalyticsHelper.PRIORITY.HIGH, name, _ship?.distanceCovered ?? 0f);
         DataManager.SetGameState(name);
 
         switch (state)
@@ -64,8 +64,17 @@ public sealed partial class GameManager
                 Log.Error("GameManager::SetGameState() Unknown GAME_STATE: " + name + " on " + Name);
                 break;
         }
-        // the game-services event of the state (all but REPAIRING_SHIP and unknown states) arrives with the game services
+        var gameServicesEvent = GameServicesEventOf(state);
+        if (gameServicesEvent != null) GameServicesHelper.instance?.ReportEvent(gameServicesEvent, 1);
     }
+
+    static string? GameServicesEventOf(GAME_STATE state) => state switch
+    {
+        GAME_STATE.PLAYING => GameServicesIds.event_play_start,
+        GAME_STATE.LEVEL_LOST => GameServicesIds.event_ship_stuck,
+        GAME_STATE.LEVEL_CLEARED => GameServicesIds.event_successful_transit,
+        _ => null,
+    };
 
     /// <summary>
     /// The stored state, whatever this manager's own state is; <see cref="GAME_STATE.PLAYING"/>

@@ -1,5 +1,6 @@
 using Zqt.Engine.Core;
 using Zqt.Game.Data;
+using Zqt.Game.Services;
 
 namespace Zqt.Game.Ui;
 
@@ -22,7 +23,7 @@ public sealed class HomeScreenUI : UIBase
     {
         TransitionIn();
         DataManager.IncrementHomeSceneLoadCount();
-        // analytics: the home-scene load is reported here
+        AnalyticsHelper.instance?.ReportHomeSceneLoaded();
         DataManager.UpdateLastHomeSceneLoadTime();
     }
 }

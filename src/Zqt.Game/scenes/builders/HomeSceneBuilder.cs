@@ -22,8 +22,10 @@ public static class HomeSceneBuilder
         ScreenKit.AddPanel(world, canvas, new Vector2(900f, 900f), 60f);
         ScreenKit.AddText(world, canvas, Title, 200f, 300f, new Vector2(800f, 240f), bold: true);
         ScreenKit.AddText(world, canvas, Pitch, 50f, 60f, new Vector2(760f, 200f));
-        ScreenKit.AddButton(world, canvas, "Play", -220f).Owner.AddComponent<PlayButton>()._mode = PlayButton.MODE.CHOOSE_DIFFICULTY;
-        DialogKit.AddFocus(world, canvas);
+        var play = ScreenKit.AddButton(world, canvas, "Play", -220f);
+        play.Owner.AddComponent<PlayButton>()._mode = PlayButton.MODE.CHOOSE_DIFFICULTY;
+        GameServicesButtonsBuilder.Add(world, canvas);
+        DialogKit.AddFocus(world, canvas).FirstFocus = play;
         ScreenTemplates.AddScreen<HomeScreenUI>(canvas);
     }
 }

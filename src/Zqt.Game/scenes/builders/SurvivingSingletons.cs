@@ -1,19 +1,23 @@
 using Zqt.Engine.Core;
 using Zqt.Game.Core;
 using Zqt.Game.Missions;
+using Zqt.Game.Services;
 using Zqt.Game.Scenes.Ships;
 
 namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
-/// The singletons that outlive their scene: the mission list with a mission per ship, the
-/// run's scratch data and the dialog templates. Every scene creates them first, so whichever scene the game starts in
+/// The singletons that outlive their scene: the analytics facade, the game services, the
+/// mission list with a mission per ship, the run's scratch data and the dialog templates.
+/// Every scene creates them first, so whichever scene the game starts in
 /// has them; in later scenes the copies find a live instance and remove themselves.
 /// </summary>
 public static class SurvivingSingletons
 {
     public static void Create(World world)
     {
+        world.CreateObject("AnalyticsHelper").AddComponent<AnalyticsHelper>();
+        world.CreateObject("GameServicesHelper").AddComponent<GameServicesHelper>();
         CreateMissionList(world);
         world.CreateObject("TempData").AddComponent<TempData>();
         DialogTemplates.CreateManager(world);
