@@ -10,14 +10,15 @@ namespace Zqt.Game.Scenes;
 
 /// <summary>
 /// The game scene's interface canvas: the frame round the map corner, the box for the ship's
-/// short messages, high on the screen where it hides nothing of the water ahead, and the
-/// diagnostic text (off by default).
+/// short messages, and the diagnostic text (off by default).
 /// Neither takes the pointer, so taps reach the controls.
 /// </summary>
 static class HudBuilder
 {
     const float MessageFontSize = 58f;
     const float DebugFontSize = 26f;
+    const float MessageBottom = 320f;
+    const float MessageHeight = 440f;
 
     public static Message Build(World world)
     {
@@ -27,11 +28,13 @@ static class HudBuilder
 
         var messageObject = world.CreateObject("Message", canvasObject);
         var rect = messageObject.AddComponent<RectTransform>();
-        rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(960f, 520f);
-        // just below the map camera in the top-right corner, so the two never overlap
-        rect.AnchoredPosition = new Vector2(0f, -560f);
+        // Behind the ship: between its stern and the controls, so a message never covers the
+        // ship, the water ahead or the controls. The ship sits in the screen's middle and is at
+        // most 3 units (300 canvas units) long; the controls take the bottom 270 units.
+        rect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = new Vector2(960f, MessageHeight);
+        rect.AnchoredPosition = new Vector2(0f, MessageBottom);
         var text = messageObject.AddComponent<Text>();
         text.FontSize = MessageFontSize;
         text.Bold = true;
