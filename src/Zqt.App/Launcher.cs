@@ -7,6 +7,7 @@ using Zqt.Engine.Hosting;
 using Zqt.Engine.Input;
 using Zqt.Engine.Storage;
 using Zqt.Game;
+using Zqt.Game.Scenes;
 
 namespace Zqt.App;
 
@@ -63,7 +64,8 @@ public sealed class Launcher
             DebugBreak.FreezeEnabled = options.DebugBreak;
             // A headless run replays exactly, so its default seed is fixed; a window run differs each time.
             var seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount);
-            var startScene = GameInstaller.SceneIndexOf(options.Scene);
+            // the options let only the table's names through
+            var startScene = SceneTable.Find(options.Scene)?.Index ?? SceneTable.First.Index;
             var world = new World();
             _installGame(world, new GameStartup(store, dataDirectory, seed, new RandomSource(seed), startScene));
             FrameLoop.Run(world, host, new RunOptions { StartScene = startScene, MaxFrames = options.Frames, Script = script });

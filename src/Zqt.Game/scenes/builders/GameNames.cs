@@ -1,4 +1,4 @@
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>Tags and layer names that the game scene's objects carry.</summary>
 static class GameNames

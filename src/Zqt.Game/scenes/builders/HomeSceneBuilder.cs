@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zqt.Engine.Core;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// A stand-in home screen: the title, one line about the game and a button into the game

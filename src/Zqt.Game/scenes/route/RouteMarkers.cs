@@ -1,7 +1,7 @@
 using System.Numerics;
 using static Zqt.Game.ShipAndRoute.MileMarker;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Route;
 
 /// <summary>
 /// Where one mile marker goes: its kilometre, branch and kind, the centre of its water, the

@@ -3,8 +3,9 @@ using Zqt.Engine.Core;
 using Zqt.Engine.Rendering;
 using Zqt.Engine.Ui;
 using Zqt.Game.Art;
+using Zqt.Game.Scenes.Runtime;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>The few interface pieces the simple screens are made of: a backdrop camera, a canvas, a panel, centred texts and buttons.</summary>
 static class ScreenKit

@@ -2,11 +2,12 @@ using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
+using Zqt.Game.Scenes.Route;
 using Zqt.Game.ShipAndRoute;
 using static Zqt.Game.ShipAndRoute.MileMarker;
 using static Zqt.Game.ShipAndRoute.ShipControlButton;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Pilot;
 
 /// <summary>
 /// A steady player for headless runs of the game scene, who works the on-screen controls with

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Route;
 
 /// <summary>
 /// A rectangle to tile with a sprite: centre, rotation (radians, 0 with its local y pointing

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Route;
 
 /// <summary>
 /// Every rectangle the route's ground is drawn with, laid out once per process: the layout is

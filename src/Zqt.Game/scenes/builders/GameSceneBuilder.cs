@@ -1,9 +1,10 @@
 using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Game.Core;
+using Zqt.Game.Scenes.Route;
 using static Zqt.Game.ShipAndRoute.MileMarker;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// Builds the game scene in code. Objects are created in the order their <c>Awake</c> needs:

@@ -1,7 +1,7 @@
 using System.Numerics;
 using static Zqt.Game.ShipAndRoute.MileMarker;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Route;
 
 /// <summary>
 /// The geometry of the waterway, computed once from <see cref="RouteProfile"/>: the main

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Ships;
 
 /// <summary>
 /// A ship's collision outline seen from above, bow up, centred: a bow that tapers to the stem

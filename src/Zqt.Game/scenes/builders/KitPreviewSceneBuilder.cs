@@ -3,8 +3,9 @@ using Zqt.Engine.Audio;
 using Zqt.Engine.Core;
 using Zqt.Engine.Ui;
 using Zqt.Game.Art;
+using Zqt.Game.Scenes.Runtime;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// A developer's look at the whole art kit on one screen: every sprite in a labelled grid over

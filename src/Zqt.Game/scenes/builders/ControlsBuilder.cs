@@ -4,18 +4,19 @@ using Zqt.Engine.Graphics;
 using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
 using Zqt.Game.Art;
+using Zqt.Game.Scenes.Runtime;
 using Zqt.Game.ShipAndRoute;
 using Zqt.Game.Ui;
 using static Zqt.Game.ShipAndRoute.ShipControlButton;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// The four tap controls along the bottom of the screen. They are objects of the world under
 /// the main camera, so they stay put on screen and turn with it; each has a box collider on
 /// the "UI" layer, which the tap controls' point query looks for and nothing else touches.
-/// The group carries the tap controls, the controls' own press, the keyboard and the show/hide
-/// the game manager uses.
+/// The group carries the input reader, the controls' own presses and keys, the tap controls and
+/// the show/hide the game manager uses.
 /// </summary>
 static class ControlsBuilder
 {
@@ -36,14 +37,16 @@ static class ControlsBuilder
         float y = -mainCamera.OrthographicSize + BottomMargin + ControlSize * 0.5f;
         group.Transform.LocalPosition = new Vector3(0f, y, Depth);
 
-        var keyboard = group.AddComponent<KeyboardControls>();
+        // the one reader of the player's input, then what reads it: the controls' own presses and the tap controls
+        group.AddComponent<ControlsInput>();
+        var binding = group.AddComponent<ControlsBinding>();
+        binding._camera = mainCamera;
         for (int i = 0; i < Order.Length; i++)
         {
             float x = (i - (Order.Length - 1) * 0.5f) * Spacing;
             var button = CreateControl(world, group, kit, Order[i], new Vector2(x, 0f), uiLayer);
-            keyboard._controls[(int)Order[i]] = button;
+            binding._controls[(int)Order[i]] = button;
         }
-        group.AddComponent<ControlPress>()._camera = mainCamera;
 
         var controls = group.AddComponent<ShipControlsUI>();
         controls._mainCamera = mainCamera;

@@ -1,4 +1,4 @@
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>The drawing order of the game scene's sprites, from the ground up (lower draws first).</summary>
 static class SortingOrders

@@ -1,7 +1,7 @@
 using Zqt.Engine.Core;
 using Zqt.Game.Core;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// The difficulty tuner that every scene which loads the game with a chosen mode holds (and

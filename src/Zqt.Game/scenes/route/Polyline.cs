@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Route;
 
 /// <summary>Small polyline helpers for laying out the route.</summary>
 static class Polyline

@@ -1,4 +1,4 @@
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Route;
 
 /// <summary>
 /// The hand-tuned shape of the waterway, as smooth functions of <c>s</c>: world units along the

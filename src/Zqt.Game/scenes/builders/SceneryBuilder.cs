@@ -2,8 +2,10 @@ using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Graphics;
 using Zqt.Engine.Rendering;
+using Zqt.Game.Scenes.Route;
+using Zqt.Game.Scenes.Runtime;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// Puts the route's ground into the scene: sand everywhere, the water of the channel and the

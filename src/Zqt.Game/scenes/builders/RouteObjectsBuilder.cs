@@ -4,10 +4,13 @@ using Zqt.Engine.Graphics;
 using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
 using Zqt.Game.Art;
+using Zqt.Game.Scenes.Route;
+using Zqt.Game.Scenes.Runtime;
+using Zqt.Game.Scenes.Ships;
 using Zqt.Game.ShipAndRoute;
 using static Zqt.Game.ShipAndRoute.MileMarker;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// The solid and the counting parts of the route: the world's boundary, the shores and the
@@ -161,10 +164,10 @@ static class RouteObjectsBuilder
 
     static Sprite SpriteOf(ArtKit kit, ObstacleLook look) => look switch
     {
-        ObstacleLook.ContainerShip => kit.ContainerShip,
-        ObstacleLook.Submarine => kit.Submarine,
-        ObstacleLook.CruiseShip => kit.CruiseShip,
-        ObstacleLook.OilRigBarge => kit.OilRigBarge,
+        ObstacleLook.ContainerShip => kit.ShipOf(ShipDefinitions.ContainerShip),
+        ObstacleLook.Submarine => kit.ShipOf(ShipDefinitions.Submarine),
+        ObstacleLook.CruiseShip => kit.ShipOf(ShipDefinitions.CruiseShip),
+        ObstacleLook.OilRigBarge => kit.ShipOf(ShipDefinitions.OilRigTransport),
         ObstacleLook.Pier => kit.Pier,
         ObstacleLook.Buoy => kit.MileMarkerBuoy,
         ObstacleLook.Rocks => kit.Rocks,

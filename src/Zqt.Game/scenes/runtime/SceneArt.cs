@@ -1,7 +1,7 @@
 using Zqt.Engine.Graphics;
 using Zqt.Game.Art;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Runtime;
 
 /// <summary>
 /// The art and sounds the scene builders use (<c>world.Get&lt;SceneArt&gt;().Kit</c>). The kit is

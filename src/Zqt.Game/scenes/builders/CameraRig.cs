@@ -2,8 +2,9 @@ using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Rendering;
 using Zqt.Game.Art;
+using Zqt.Game.Scenes.Runtime;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// The game scene's two cameras. Both start at the start point; the game manager then makes

@@ -3,10 +3,11 @@ using Zqt.Engine.Core;
 using Zqt.Engine.Rendering;
 using Zqt.Engine.Ui;
 using Zqt.Game.Art;
+using Zqt.Game.Scenes.Runtime;
 using Zqt.Game.Services;
 using Zqt.Game.Ui;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// The game scene's interface canvas: the frame round the map corner, the box for the ship's

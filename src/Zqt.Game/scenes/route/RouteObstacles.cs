@@ -1,8 +1,8 @@
 using System.Numerics;
-using Zqt.Game.Art;
+using Zqt.Game.Scenes.Ships;
 using static Zqt.Game.ShipAndRoute.MileMarker;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Route;
 
 /// <summary>What an obstacle looks like, which also decides its shape.</summary>
 public enum ObstacleLook
@@ -154,10 +154,10 @@ public static class RouteObstacles
 
     static Vector2 HullSize(ObstacleLook ship) => ship switch
     {
-        ObstacleLook.ContainerShip => ArtKit.ContainerShipSize,
-        ObstacleLook.Submarine => ArtKit.SubmarineSize,
-        ObstacleLook.CruiseShip => ArtKit.CruiseShipSize,
-        ObstacleLook.OilRigBarge => ArtKit.OilRigBargeSize,
+        ObstacleLook.ContainerShip => ShipDefinitions.ContainerShip.Size,
+        ObstacleLook.Submarine => ShipDefinitions.Submarine.Size,
+        ObstacleLook.CruiseShip => ShipDefinitions.CruiseShip.Size,
+        ObstacleLook.OilRigBarge => ShipDefinitions.OilRigTransport.Size,
         _ => throw new ArgumentOutOfRangeException(nameof(ship), ship, "not a ship"),
     };
 }

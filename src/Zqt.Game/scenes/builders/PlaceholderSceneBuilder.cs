@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zqt.Engine.Core;
 
-namespace Zqt.Game.Scenes;
+namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// Stand-ins for the levels and ships screens: a title and a way back home. The screens
