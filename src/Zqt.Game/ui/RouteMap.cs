@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zqt.Engine.Graphics;
 using Zqt.Game.Art;
-using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Route;
 using static Zqt.Game.ShipAndRoute.MileMarker;
 
 namespace Zqt.Game.Ui;

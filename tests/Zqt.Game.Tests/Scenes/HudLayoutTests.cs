@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zqt.Engine.Rendering;
 using Zqt.Engine.Ui;
-using Zqt.Game.Art;
+using Zqt.Game.Scenes.Ships;
 using Zqt.Game.ShipAndRoute;
 using Zqt.Game.Ui;
 
@@ -25,7 +25,7 @@ public sealed class HudLayoutTests : GameSceneTest
 
         float pixelsPerUnit = height / (2f * camera.OrthographicSize);
         // every ship is drawn about the screen's middle; the longest decides
-        float halfShip = ArtKit.ContainerShipSize.Y * 0.5f * pixelsPerUnit;
+        float halfShip = ShipDefinitions.All.Max(s => s.Size.Y) * 0.5f * pixelsPerUnit;
         var ship = new Rect(width * 0.5f - halfShip, height * 0.5f - halfShip, 2f * halfShip, 2f * halfShip);
         Assert.False(Overlaps(message, ship), $"message {message} over the ship {ship}");
 
