@@ -10,9 +10,9 @@ using Zqt.Game.Ui;
 namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
-/// The game scene's interface canvas: the frame round the map corner, the box for the ship's
-/// short messages, and the diagnostic text (off by default).
-/// Neither takes the pointer, so taps reach the controls.
+/// The game scene's interface canvas: the frame round the map corner, the status strip, the
+/// box for the ship's short messages, and the diagnostic text (off by default).
+/// None takes the pointer, so taps reach the controls.
 /// </summary>
 static class HudBuilder
 {
@@ -26,6 +26,7 @@ static class HudBuilder
         var canvasObject = world.CreateObject("HUD");
         canvasObject.AddComponent<Canvas>();
         AddMapFrame(world, canvasObject);
+        HudDisplaysBuilder.Build(world, canvasObject, CameraRig.MapSize);
 
         var messageObject = world.CreateObject("Message", canvasObject);
         var rect = messageObject.AddComponent<RectTransform>();
