@@ -25,6 +25,8 @@ static class HudBuilder
     {
         var canvasObject = world.CreateObject("HUD");
         canvasObject.AddComponent<Canvas>();
+        // the game screen: dialogs open on this canvas, and its transitions cover the game
+        ScreenTemplates.AddScreen<GameScreenUI>(canvasObject);
         AddMapFrame(world, canvasObject);
         HudDisplaysBuilder.Build(world, canvasObject, CameraRig.MapSize);
 
