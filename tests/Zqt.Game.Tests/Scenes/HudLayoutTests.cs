@@ -21,7 +21,7 @@ public sealed class HudLayoutTests : GameSceneTest
         LoadGameScene();
         Step(sailing: false);
         var camera = Ship.Owner.GetComponentInChildren<Camera>()!;
-        var message = World.FindFirst<Message>()!.GetComponent<Text>()!.GetScreenRect();
+        var message = World.FindFirst<Message>()!.Owner.GetComponentInChildren<Text>(includeInactive: true)!.GetScreenRect();
 
         float pixelsPerUnit = height / (2f * camera.OrthographicSize);
         // every ship is drawn about the screen's middle; the longest decides

@@ -30,25 +30,11 @@ static class HudBuilder
         AddMapFrame(world, canvasObject);
         HudDisplaysBuilder.Build(world, canvasObject, CameraRig.MapSize);
 
-        var messageObject = world.CreateObject("Message", canvasObject);
-        var rect = messageObject.AddComponent<RectTransform>();
         // Behind the ship: between its stern and the controls, so a message never covers the
         // ship, the water ahead or the controls. The ship sits in the screen's middle and is at
         // most 3 units (300 canvas units) long; the controls take the bottom 270 units.
-        rect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(960f, MessageHeight);
-        rect.AnchoredPosition = new Vector2(0f, MessageBottom);
-        var text = messageObject.AddComponent<Text>();
-        text.FontSize = MessageFontSize;
-        text.Bold = true;
-        text.Alignment = TextAlignment.UpperCenter;
-        text.RaycastTarget = false;
-        // white over pale sand needs a dark edge to read; over water it only deepens the letters
-        text.ShadowColor = new Color(0.03f, 0.07f, 0.12f, 0.7f);
-        text.ShadowOffset = new Vector2(3f, -4f);
-        var message = messageObject.AddComponent<Message>();
-        message._text = text;
+        var message = MessageBoxBuilder.Build(world, canvasObject, UiPlacement.Bottom, new Vector2(0f, MessageBottom),
+            new Vector2(960f, MessageHeight), MessageFontSize, TextAlignment.UpperCenter);
 
         var debugObject = world.CreateObject("Debug text", canvasObject);
         var debugRect = debugObject.AddComponent<RectTransform>();
