@@ -12,7 +12,7 @@ namespace Zqt.Game.Scenes.Builders;
 /// <summary>
 /// The game scene's interface canvas: the frame round the map corner, the status strip, the
 /// box for the ship's short messages, and the diagnostic text (off by default).
-/// None takes the pointer, so taps reach the controls.
+/// Only the menu button takes the pointer, so taps reach the controls; Escape opens the menu.
 /// </summary>
 static class HudBuilder
 {
@@ -27,6 +27,7 @@ static class HudBuilder
         canvasObject.AddComponent<Canvas>();
         // the game screen: dialogs open on this canvas, and its transitions cover the game
         ScreenTemplates.AddScreen<GameScreenUI>(canvasObject);
+        canvasObject.AddComponent<BackKeyOpensMenu>();
         AddMapFrame(world, canvasObject);
         HudDisplaysBuilder.Build(world, canvasObject, CameraRig.MapSize);
 

@@ -11,8 +11,8 @@ namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// The game's head-up display: one slim see-through strip in the top-left corner, beside the
-/// map, with the route's progress ring, the lives, the points and the version line. It sits
-/// far ahead of the ship and over the banks more than the water, and takes no taps.
+/// map, with the menu button, the route's progress ring, the lives, the points and the version
+/// line. It sits far ahead of the ship; only the menu button takes taps.
 /// </summary>
 static class HudDisplaysBuilder
 {
@@ -25,7 +25,7 @@ static class HudDisplaysBuilder
     const float LifeSize = 66f;
     const int Lives = 3;
 
-    /// <summary>The strip; the menu button goes into its first <see cref="MenuSlot"/> units.</summary>
+    /// <summary>The strip, with the menu button in its first <see cref="MenuSlot"/> units.</summary>
     public static SceneObject Build(World world, SceneObject canvas, float mapCameraSize)
     {
         var kit = world.Get<SceneArt>().Kit;
@@ -33,6 +33,7 @@ static class HudDisplaysBuilder
         var backdrop = AddImage(strip, kit.Panel, sliced: true);
         backdrop.Color = new Color(1f, 1f, 1f, 0.85f);
 
+        MenuTemplates.AddMenuButton(world, strip, UI.SCREENS.GAME, TopLeft, new Vector2(8f, -(StripHeight - MenuTemplates.MenuButtonSize.Y) * 0.5f));
         AddRing(world, strip, kit, mapCameraSize);
         AddLives(world, strip, kit);
         AddPoints(world, strip);
