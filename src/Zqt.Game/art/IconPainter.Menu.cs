@@ -67,4 +67,16 @@ internal static partial class IconPainter
         c.StrokeLine(P(74f * s + dx, 72f * s + dy), P(98f * s + dx, 40f * s + dy), 7f * s, Rgba.White);
         c.Mode = BlendMode.SourceOver;
     });
+
+    /// <summary>A cog wheel: the settings.</summary>
+    public static Canvas2D Gear(int size) => Icon(size, (c, dx, dy, p, f) =>
+    {
+        float s = size / 128f, cx = 64f * s + dx, cy = 64f * s + dy;
+        for (int i = 0; i < 8; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.PI / 4f);
+            c.StrokeLine(P(cx + cos * 30f * s, cy + sin * 30f * s), P(cx + cos * 46f * s, cy + sin * 46f * s), 16f * s, p, f);
+        }
+        c.StrokeRing(cx, cy, 26f * s, 18f * s, p, f);
+    });
 }

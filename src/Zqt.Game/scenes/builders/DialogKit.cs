@@ -62,8 +62,16 @@ static class DialogKit
         var image = obj.AddComponent<Image>();
         image.Sprite = world.Get<SceneArt>().Kit.Button;
         image.Type = ImageType.Sliced;
-        var button = obj.AddComponent<Button>();
+        var button = AddButtonLook(obj);
         ScreenKit.AddText(world, obj, label, ButtonLabelSize, 0f, size, bold: true);
+        return button;
+    }
+
+    /// <summary>Makes <paramref name="obj"/> a button with the game's pressed look (the focused look comes with its focus group).</summary>
+    public static Button AddButtonLook(SceneObject obj)
+    {
+        var button = obj.AddComponent<Button>();
+        obj.AddComponent<PressFeedback>();
         return button;
     }
 

@@ -27,6 +27,7 @@ static class InterfaceArt
     static readonly Lazy<Sprite> SharedSignIn = Icon("SignInIcon", () => IconPainter.Person(IconSize, signedIn: false));
     static readonly Lazy<Sprite> SharedSignOut = Icon("SignOutIcon", () => IconPainter.Person(IconSize, signedIn: true));
     static readonly Lazy<Sprite> SharedMap = Icon("LevelsIcon", () => IconPainter.MapGlyph(IconSize));
+    static readonly Lazy<Sprite> SharedGear = Icon("SettingsIcon", () => IconPainter.Gear(IconSize));
     const int IconSize = 128;
 
     // The glyphs of the menu's entries, next to the kit's speaker, trophy and podium.
@@ -36,6 +37,7 @@ static class InterfaceArt
     public static Sprite SignInIcon => SharedSignIn.Value;
     public static Sprite SignOutIcon => SharedSignOut.Value;
     public static Sprite LevelsIcon => SharedMap.Value;
+    public static Sprite SettingsIcon => SharedGear.Value;
 
     const int BorderSize = 128;
     const float BorderRadius = 40f;

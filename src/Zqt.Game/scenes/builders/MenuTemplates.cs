@@ -31,7 +31,7 @@ public static class MenuTemplates
         UiPlacement.AddImage(obj, world.Get<SceneArt>().Kit.Button, sliced: true, raycastTarget: true);
         var icon = UiPlacement.Fill(world, "Icon", obj, 16f);
         UiPlacement.AddImage(icon, world.Get<SceneArt>().Kit.MenuIcon).PreserveAspect = true;
-        var button = obj.AddComponent<Button>();
+        var button = DialogKit.AddButtonLook(obj);
         obj.AddComponent<MenuButton>()._currentScreen = screen;
         return button;
     }
@@ -45,7 +45,7 @@ public static class MenuTemplates
         var close = UiPlacement.Create(world, "Close button", panel, UiPlacement.BottomRight, new Vector2(0f, -150f), new Vector2(300f, 120f));
         UiPlacement.AddImage(close, world.Get<SceneArt>().Kit.Button, sliced: true, raycastTarget: true);
         UiPlacement.AddLabel(UiPlacement.Fill(world, "Label", close), "Close", 52f, TextAlignment.MiddleCenter, bold: true);
-        var closeButton = close.AddComponent<Button>();
+        var closeButton = DialogKit.AddButtonLook(close);
         var focus = DialogKit.AddFocus(world, root);
         var menu = root.AddComponent<Menu>();
         menu._menuEntryTemplate = MenuEntryTemplate;
@@ -67,7 +67,7 @@ public static class MenuTemplates
         icon.PreserveAspect = true;
         var labelObject = UiPlacement.Create(world, "Caption", obj, new Vector2(0f, 0.5f), new Vector2(40f + IconSize + 30f, 0f), new Vector2(EntrySize.X - IconSize - 100f, EntrySize.Y));
         var caption = UiPlacement.AddLabel(labelObject, "", EntryFontSize, TextAlignment.MiddleLeft, bold: true);
-        var button = obj.AddComponent<Button>();
+        var button = DialogKit.AddButtonLook(obj);
         var entry = obj.AddComponent<MenuEntry>();
         entry._text = caption;
         entry._image = icon;

@@ -65,7 +65,7 @@ public static class ShipsSceneBuilder
         var crossings = AddLabel(crossingsObject, CrossingsText(DataManager.GetMissionSuccessCount(ship.Id.ToString())), 34f, TextAlignment.MiddleCenter);
         crossings.Color = InterfaceArt.SoftText;
 
-        card.AddComponent<Button>();
+        DialogKit.AddButtonLook(card);
         var button = card.AddComponent<ShipSelectionButton>();
         button._missionId = ship.Id;
         button._borderImage = border;
