@@ -150,11 +150,12 @@ public sealed class LevelLoopTests : GameSceneTest
 
     [Theory]
     [InlineData(SceneBuildIndex.Levels)]
-    public void The_stand_in_screens_lead_back_home_after_their_transition(int scene)
+    [InlineData(SceneBuildIndex.Ships)]
+    public void The_back_key_leads_from_the_route_and_the_ships_home_after_the_transition(int scene)
     {
         World.LoadSceneNow(scene);
         Frames(2);
-        Key(Engine.Input.Key.Enter);
+        Key(Engine.Input.Key.Escape);
         Frames(Second - 2);
         Assert.Equal(scene, World.ActiveSceneIndex);
         Frames(2);

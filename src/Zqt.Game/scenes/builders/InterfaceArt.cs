@@ -63,6 +63,8 @@ static class InterfaceArt
     /// <summary>The dimmed world behind an open dialog.</summary>
     public static Color Backdrop => CameraRig.ToColor(Palette.Shadow).WithAlpha(0.55f);
     public static Color SoftText => CameraRig.ToColor(Palette.TextSoft);
+    /// <summary>The soft dark edge under text laid over the map's land and water.</summary>
+    public static Color TextShadow => CameraRig.ToColor(Palette.Shadow).WithAlpha(0.75f);
     public static Color Gold => CameraRig.ToColor(Palette.Gold);
     public static Color RingTrack => CameraRig.ToColor(Palette.PanelLight).WithAlpha(0.8f);
 }
