@@ -60,4 +60,22 @@ public class GameDisplaysTests : GameSceneTest
         MoveShipTo(ObstaclePosition);
         Assert.Equal(!muted, _effects.IsPlaying);
     }
+
+    [Fact]
+    public void A_level_that_resumes_away_from_the_start_says_where()
+    {
+        BuildWithDisplays();
+        DataManager.SetWayPointName(WayPoint3.wayPointName);
+        StartGame();
+        Assert.True(MessageShown);
+        Assert.Equal("Resuming at the waypoint at 3 km", MessageLabel.Content);
+    }
+
+    [Fact]
+    public void A_level_from_the_start_says_nothing()
+    {
+        BuildWithDisplays();
+        StartGame();
+        Assert.False(MessageShown);
+    }
 }
