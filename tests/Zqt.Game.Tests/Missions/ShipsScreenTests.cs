@@ -6,6 +6,7 @@ using Zqt.Game.Missions;
 using Zqt.Game.Scenes;
 using Zqt.Game.Scenes.Builders;
 using Zqt.Game.Tests.Route;
+using Zqt.Game.Tests.Ui;
 using Zqt.Game.Ui;
 using static Zqt.Game.Missions.Mission;
 
@@ -27,12 +28,7 @@ public sealed class ShipsScreenTests : SceneTest
 
     void Press(Key key)
     {
-        World.Input.BeginFrame();
-        World.Input.KeyDown(key);
-        RunFrame();
-        World.Input.BeginFrame();
-        World.Input.KeyUp(key);
-        RunFrame();
+        KeyTaps.Tap(World, key);
         // past the confirmation's fades
         for (int i = 0; i < 20; i++) RunFrame();
     }

@@ -64,6 +64,9 @@ public sealed class GameOverDialogTests : GameSceneTest
         Assert.Equal("Mission M001_CONTAINER_SHIP_MISSION #1", dialog._missionTitle!.Content);
         Assert.Equal("Next Mission:\nMission M002_SUBMARINE_MISSION #1", dialog._nextMissionTitle!.Content);
         Assert.Equal(MODE.LOAD_SHIPS, PlayMode(dialog));
+        Assert.Equal("Next ship", dialog.Owner.GetComponentInChildren<PlayButton>()!.Owner.GetComponentInChildren<Zqt.Engine.Ui.Text>()!.Content);
+        // the keys start on the play button, not on the menu button in the corner
+        Assert.Equal("Play button", dialog.GetComponent<Zqt.Engine.Ui.FocusGroup>()!.Focused!.Name);
     }
 
     [Theory]

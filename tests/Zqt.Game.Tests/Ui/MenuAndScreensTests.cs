@@ -32,16 +32,7 @@ public sealed class MenuAndScreensTests : GameSceneTest
             if (scene.Index != SceneBuildIndex.Game) World.Scenes.Register(scene.Index, scene.Name, scene.Build);
     }
 
-    void Press(Key key, int heldFrames = 1)
-    {
-        World.Input.BeginFrame();
-        World.Input.KeyDown(key);
-        RunFrame();
-        for (int i = 1; i < heldFrames; i++) { World.Input.BeginFrame(); RunFrame(); }
-        World.Input.BeginFrame();
-        World.Input.KeyUp(key);
-        RunFrame();
-    }
+    void Press(Key key, int heldFrames = 1) => KeyTaps.Tap(World, key, heldFrames);
 
     void Frames(int count)
     {
