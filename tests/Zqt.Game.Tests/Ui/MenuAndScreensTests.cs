@@ -170,4 +170,23 @@ public sealed class MenuAndScreensTests : GameSceneTest
         Frames(Second + 2);
         Assert.Equal(SceneBuildIndex.Game, World.ActiveSceneIndex);
     }
+
+    [Fact]
+    public void An_entry_template_without_its_table_is_reported_and_the_menu_still_opens_and_closes()
+    {
+        Build(w =>
+        {
+            var entry = w.CreateObject("Bare entry");
+            var text = entry.AddComponent<Text>();
+            var image = entry.AddComponent<Image>();
+            var component = entry.AddComponent<MenuEntry>();
+            component._text = text;
+            component._image = image;
+        });
+        Assert.Contains(Messages(Engine.Diagnostics.LogLevel.Error), e => e.StartsWith("MenuEntry::Awake() _menuEntriesList is empty") && e.EndsWith("Error on Bare entry"));
+        var entry = World.FindFirst<MenuEntry>()!;
+        entry.Init(MENU_ENTRIES.HOME, 0);
+        Assert.Contains(Messages(Engine.Diagnostics.LogLevel.Error), e => e.StartsWith("MenuEntry::UpdateUI() no entry data for HOME"));
+        Assert.True(Engine.Diagnostics.DebugBreak.Count >= 2);
+    }
 }

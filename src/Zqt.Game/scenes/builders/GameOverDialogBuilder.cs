@@ -38,6 +38,8 @@ static class GameOverDialogBuilder
         dialog._nextMissionTitle = nextMission;
         dialog._message = message;
         dialog._wayPoint = wayPoint;
+        // the back key opens the game's menu over the dialog, as its corner button does
+        focus.BackPressed += () => MenuButton.Open(dialog, SCREENS.GAME);
         return root;
     }
 }
