@@ -75,6 +75,14 @@ static class DialogKit
         return button;
     }
 
+    /// <summary>A dialog's panel of <paramref name="size"/>, <paramref name="y"/> above its parent's middle: nearly solid, so the screen below does not show through.</summary>
+    public static SceneObject AddPanel(World world, SceneObject parent, Vector2 size, float y)
+    {
+        var panel = ScreenKit.AddPanel(world, parent, size, y);
+        panel.GetComponent<Image>()!.Sprite = InterfaceArt.DialogPanel;
+        return panel;
+    }
+
     /// <summary>A wrapped text of the soft colour.</summary>
     public static Text AddBody(World world, SceneObject parent, string content, float y, Vector2 size, float fontSize = BodySize)
     {

@@ -51,7 +51,7 @@ public static class DialogTemplates
     static SceneObject BuildDifficultyDialog(World world)
     {
         var root = DialogKit.CreateRoot(world, "Difficulty dialog");
-        var panel = ScreenKit.AddPanel(world, root, new Vector2(960f, 1400f), 0f);
+        var panel = DialogKit.AddPanel(world, root, new Vector2(960f, 1400f), 0f);
         ScreenKit.AddText(world, panel, DifficultyTitle, DialogKit.TitleSize, 560f, new Vector2(860f, 180f), bold: true);
         for (int i = 0; i < Difficulties.Length; i++)
         {
@@ -69,7 +69,7 @@ public static class DialogTemplates
     static SceneObject BuildRepairDialog(World world)
     {
         var root = DialogKit.CreateRoot(world, "Repair dialog");
-        var panel = ScreenKit.AddPanel(world, root, new Vector2(900f, 1040f), 0f);
+        var panel = DialogKit.AddPanel(world, root, new Vector2(900f, 1040f), 0f);
         ScreenKit.AddText(world, panel, RepairTitle, DialogKit.TitleSize, 370f, new Vector2(820f, 140f), bold: true);
         AddRing(world, panel, "Ring track", InterfaceArt.RingTrack);
         var fill = AddRing(world, panel, "Repair ring", InterfaceArt.Gold);
@@ -102,7 +102,7 @@ public static class DialogTemplates
     static SceneObject BuildOkDialog(World world)
     {
         var root = DialogKit.CreateRoot(world, "OK dialog");
-        var panel = ScreenKit.AddPanel(world, root, new Vector2(920f, 960f), 0f);
+        var panel = DialogKit.AddPanel(world, root, new Vector2(920f, 960f), 0f);
         var title = ScreenKit.AddText(world, panel, "", DialogKit.TitleSize, 320f, new Vector2(840f, 160f), bold: true);
         var message = DialogKit.AddBody(world, panel, "", 20f, new Vector2(820f, 400f));
         var ok = DialogKit.AddButton(world, panel, "OK button", OkLabel, -320f, DialogKit.ButtonSize);

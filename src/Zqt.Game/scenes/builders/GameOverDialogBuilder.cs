@@ -21,7 +21,7 @@ static class GameOverDialogBuilder
     static SceneObject Build(World world)
     {
         var root = DialogKit.CreateRoot(world, "Game over dialog");
-        var panel = ScreenKit.AddPanel(world, root, PanelSize, 0f);
+        var panel = DialogKit.AddPanel(world, root, PanelSize, 0f);
         var missionTitle = ScreenKit.AddText(world, panel, "", 64f, 700f, new Vector2(TextWidth - 200f, 120f), bold: true);
         missionTitle.Color = InterfaceArt.Gold;
         var message = DialogKit.AddBody(world, panel, "", 270f, new Vector2(TextWidth, 680f), 46f);

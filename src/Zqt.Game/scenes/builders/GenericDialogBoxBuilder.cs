@@ -15,7 +15,7 @@ public static class GenericDialogBoxBuilder
     {
         var root = DialogKit.CreateRoot(world, "Message box");
         root.Transform.SetParent(canvas.Transform, keepWorld: false);
-        var panel = ScreenKit.AddPanel(world, root, new Vector2(920f, 800f), 0f);
+        var panel = DialogKit.AddPanel(world, root, new Vector2(920f, 800f), 0f);
         var text = DialogKit.AddBody(world, panel, "", 90f, new Vector2(820f, 420f));
         // the button that keeps things as they are comes first, on the left: the focus starts
         // there, and right or down moves it to the one that confirms

@@ -52,6 +52,12 @@ static class InterfaceArt
         return new Sprite("Border", canvas.ToImage(), ArtKit.UiPixelsPerUnit, new Vector2(0.5f, 0.5f), border: new Vector4(BorderRadius + 4f));
     });
 
+    static readonly Lazy<Sprite> SharedDialogPanel = new(() => new Sprite("DialogPanel", UiPainter.Panel(160, 44f, opacity: 0.98f).ToImage(),
+        ArtKit.UiPixelsPerUnit, new Vector2(0.5f, 0.5f), border: new Vector4(48f)));
+
+    /// <summary>The kit's panel with a nearly solid inside, 9-slice: what lies under a dialog does not show through its text.</summary>
+    public static Sprite DialogPanel => SharedDialogPanel.Value;
+
     /// <summary>A white rounded frame, 9-slice, to be tinted: the border of a ship's button.</summary>
     public static Sprite Border => SharedBorder.Value;
 

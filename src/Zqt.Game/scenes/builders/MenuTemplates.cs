@@ -41,7 +41,7 @@ public static class MenuTemplates
         var root = DialogKit.CreateRoot(world, "Menu");
         var panel = world.CreateObject("Menu entries", root);
         panel.AddComponent<RectTransform>();
-        UiPlacement.AddImage(panel, world.Get<SceneArt>().Kit.Panel, sliced: true, raycastTarget: true);
+        UiPlacement.AddImage(panel, InterfaceArt.DialogPanel, sliced: true, raycastTarget: true);
         var close = UiPlacement.Create(world, "Close button", panel, UiPlacement.BottomRight, new Vector2(0f, -150f), new Vector2(300f, 120f));
         UiPlacement.AddImage(close, world.Get<SceneArt>().Kit.Button, sliced: true, raycastTarget: true);
         UiPlacement.AddLabel(UiPlacement.Fill(world, "Label", close), "Close", 52f, TextAlignment.MiddleCenter, bold: true);

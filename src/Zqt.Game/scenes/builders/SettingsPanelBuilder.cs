@@ -17,7 +17,7 @@ static class SettingsPanelBuilder
         var kit = world.Get<SceneArt>().Kit;
         var root = DialogKit.CreateRoot(world, "Settings");
         root.Transform.SetParent(canvas.Transform, keepWorld: false);
-        var panel = ScreenKit.AddPanel(world, root, new Vector2(860f, 900f), 0f);
+        var panel = DialogKit.AddPanel(world, root, new Vector2(860f, 900f), 0f);
         ScreenKit.AddText(world, panel, "Settings", DialogKit.TitleSize, 320f, new Vector2(760f, 120f), bold: true);
 
         var mute = DialogKit.AddButton(world, panel, "Mute button", "", 120f, ToggleSize);
