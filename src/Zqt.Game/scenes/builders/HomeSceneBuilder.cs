@@ -28,11 +28,8 @@ public static class HomeSceneBuilder
 
     public static void Build(World world)
     {
-        SurvivingSingletons.Create(world);
-        GameTunerBuilder.Create(world);
-        SoundBuilder.Create(world);
         var kit = world.Get<SceneArt>().Kit;
-        var canvas = ScreenKit.CreateCanvas(world, "Home");
+        var canvas = ScreenKit.BeginScreenScene(world, "Home");
 
         AddLabel(Create(world, "Title", canvas, Top, new Vector2(0f, -90f), new Vector2(800f, 220f)), Title, 200f, TextAlignment.MiddleCenter, bold: true)
             .Color = InterfaceArt.Gold;

@@ -27,10 +27,7 @@ public static class LevelsSceneBuilder
 
     public static void Build(World world)
     {
-        SurvivingSingletons.Create(world);
-        GameTunerBuilder.Create(world);
-        SoundBuilder.Create(world);
-        var canvas = ScreenKit.CreateCanvas(world, "Levels");
+        var canvas = ScreenKit.BeginScreenScene(world, "Levels");
         AddLabel(Create(world, "Title", canvas, Top, new Vector2(0f, -40f), new Vector2(700f, 120f)), Title, 76f, TextAlignment.MiddleCenter, bold: true);
         MenuTemplates.AddMenuButton(world, canvas, SCREENS.LEVELS, TopLeft, new Vector2(30f, -30f));
 

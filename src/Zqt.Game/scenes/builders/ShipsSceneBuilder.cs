@@ -26,10 +26,7 @@ public static class ShipsSceneBuilder
 
     public static void Build(World world)
     {
-        SurvivingSingletons.Create(world);
-        GameTunerBuilder.Create(world);
-        SoundBuilder.Create(world);
-        var canvas = ScreenKit.CreateCanvas(world, "Ships");
+        var canvas = ScreenKit.BeginScreenScene(world, "Ships");
         AddLabel(Create(world, "Title", canvas, Top, new Vector2(0f, -70f), new Vector2(760f, 130f)), Title, 80f, TextAlignment.MiddleCenter, bold: true);
         var message = MessageBoxBuilder.Build(world, canvas, Top, new Vector2(0f, -200f), new Vector2(960f, 110f), 44f, TextAlignment.MiddleCenter);
 
