@@ -19,14 +19,15 @@ internal static class UiPainter
     }
 
     /// <summary>A dark navy see-through panel with a faint light rim.</summary>
-    public static Canvas2D Panel(int size, float radius)
+    /// <param name="opacity">Of the panel's inside: see-through for screens, nearly solid for dialogs over busy screens.</param>
+    public static Canvas2D Panel(int size, float radius, float opacity = 0.9f)
     {
         var canvas = new Canvas2D(size, size);
         canvas.FillRoundedRect(0.5f, 0.5f, size - 1f, size - 1f, radius, Palette.PanelLight.WithAlpha(0.95f));
         canvas.Mode = BlendMode.Erase;
         canvas.FillRoundedRect(3.5f, 3.5f, size - 7f, size - 7f, radius - 3f, Rgba.White);
         canvas.Mode = BlendMode.SourceOver;
-        canvas.FillRoundedRect(3.5f, 3.5f, size - 7f, size - 7f, radius - 3f, Paint.Vertical(0f, Palette.Panel.WithAlpha(0.9f), size, Palette.Navy.WithAlpha(0.9f)));
+        canvas.FillRoundedRect(3.5f, 3.5f, size - 7f, size - 7f, radius - 3f, Paint.Vertical(0f, Palette.Panel.WithAlpha(opacity), size, Palette.Navy.WithAlpha(opacity)));
         return canvas;
     }
 

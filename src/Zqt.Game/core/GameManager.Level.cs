@@ -33,7 +33,20 @@ public sealed partial class GameManager
         _ship?.InitLevel();
         ShowGameControls();
         SetGameState(GAME_STATE.PLAYING);
+        AnnounceResumePoint();
     }
+
+    internal const float ResumeMessageDuration = 3f;
+
+    /// <summary>Away from the route's start, the player is told where the run picks up.</summary>
+    void AnnounceResumePoint()
+    {
+        var current = WayPointManager.instance?.GetCurrentWayPoint();
+        if (current == null || current.mileMarker.distance <= 0f) return;
+        ShowAutoFadeMessage(ResumeMessage(current.mileMarker.distance), ResumeMessageDuration);
+    }
+
+    internal static string ResumeMessage(float km) => "Resuming at the waypoint at " + FloatText.Default(km) + " km";
 
     /// <summary>Stores the difficulty <paramref name="mode"/> (a <see cref="GameTuner.GAME_MODE"/> value) and starts the level again a second later.</summary>
     public void RestartGame(int mode)

@@ -119,11 +119,25 @@ public static partial class LocalDataStorage
             Log.Error("Database::GetFloat() invalid key:" + key);
             return defaultValue;
         }
-        string defaultText = NumberTextForm.FormatFloat(defaultValue);
+        string defaultText = DefaultFloatText(defaultValue);
         string text = Read(key, defaultText, useDeviceKey);
         if (text == defaultText)
             return defaultValue;
         return NumberTextForm.TryParseFloat(Encryptor.Decrypt(text, useDeviceKey), out float value) ? value : defaultValue;
+    }
+
+    // The displays read a float with the same default several times a second; the default's text
+    // is kept for the last default asked for, so those reads allocate nothing.
+    static int _lastDefaultBits = BitConverter.SingleToInt32Bits(0f);
+    static string _lastDefaultText = NumberTextForm.FormatFloat(0f);
+
+    static string DefaultFloatText(float defaultValue)
+    {
+        int bits = BitConverter.SingleToInt32Bits(defaultValue);
+        if (bits == _lastDefaultBits) return _lastDefaultText;
+        string text = NumberTextForm.FormatFloat(defaultValue);
+        (_lastDefaultBits, _lastDefaultText) = (bits, text);
+        return text;
     }
 
     /// <summary>Deletes every key the store holds, the game's and any other. Not flushed.</summary>

@@ -3,6 +3,7 @@ using Zqt.Engine.Physics;
 using Zqt.Game.Core;
 using Zqt.Game.Data;
 using Zqt.Game.Services;
+using Zqt.Game.Ui;
 using static Zqt.Game.Core.GameManager;
 
 namespace Zqt.Game.ShipAndRoute;
@@ -120,6 +121,6 @@ public sealed partial class Ship
             }
         }
         _explostion?.Play(position);
-        // the explosion sound arrives with the sound manager
+        AudioManager.instance?.Explode();
     }
 }

@@ -31,5 +31,3 @@ public sealed class HomeScreenUI : UIBase
 public sealed class GameScreenUI : UIBase { }
 
 public sealed class LevelsScreenUI : UIBase { }
-
-public sealed class ShipsScreenUI : UIBase { }

@@ -1,6 +1,10 @@
 using Zqt.Game.Data;
 using Zqt.Game.Services;
+using Zqt.Engine.Input;
 using Zqt.Game.Tests.Services;
+using Zqt.Game.Tests.Ui;
+using Zqt.Game.Ui;
+using static Zqt.Game.Ui.Menu;
 using static Zqt.Game.Core.GameManager;
 
 namespace Zqt.Game.Tests.Scenes;
@@ -44,11 +48,12 @@ public sealed class ServicesRunTests : GameSceneTest, IDisposable
     }
 
     [Fact]
-    public void Signed_out_the_same_crossing_adds_no_achievement_no_score_and_no_event()
+    public void Signed_out_through_the_menu_the_same_crossing_adds_no_achievement_no_score_and_no_event()
     {
         LoadGameScene();
         SailUntil(() => GameServicesHelper.instance!.IsAuthenticated(), 120, sailing: false);
-        GameServicesHelper.instance!.SignOut();
+        SignOutThroughTheGameMenu();
+        Assert.False(GameServicesHelper.instance!.IsAuthenticated());
 
         SailToTheEnd();
 
@@ -57,6 +62,18 @@ public sealed class ServicesRunTests : GameSceneTest, IDisposable
         Assert.Empty(Column("SELECT * FROM scores"));
         Assert.Empty(Column("SELECT * FROM events"));
         Assert.Equal(["false"], Column("SELECT value FROM player WHERE key = 'signed_in'"));
+    }
+
+    // Escape opens the menu on its first entry; the sign-in entry is the fifth (mute, difficulty,
+    // home, ships, sign in/out); Escape closes the menu again.
+    void SignOutThroughTheGameMenu()
+    {
+        KeyTaps.Tap(World, Key.Escape);
+        SailUntil(() => World.FindAll<Menu>().Count > 0, 30, sailing: false);
+        Assert.Equal(MENU_ENTRIES.GAME_SERVICES_SIGN_IN_OUT, Assert.Single(World.FindAll<Menu>()).entries[4]);
+        for (int i = 0; i < 4; i++) KeyTaps.Tap(World, Key.Down);
+        KeyTaps.Tap(World, Key.Enter);
+        KeyTaps.Tap(World, Key.Escape);
     }
 
     [Fact]

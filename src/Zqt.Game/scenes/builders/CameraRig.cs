@@ -18,7 +18,7 @@ static class CameraRig
     public static readonly Vector2 MinVisible = new(10.8f, 19.2f);
     /// <summary>The map camera's window as fractions of the screen from its bottom-left; the interface frames it.</summary>
     public static readonly Rect MapViewport = new(0.69f, 0.74f, 0.29f, 0.22f);
-    const float MapSize = 36f;
+    public const float MapSize = 36f;
     const float CameraZ = -10f;
 
     public static Camera CreateMain(World world, Vector2 position)

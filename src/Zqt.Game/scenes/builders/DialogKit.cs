@@ -73,9 +73,25 @@ static class DialogKit
         var image = obj.AddComponent<Image>();
         image.Sprite = world.Get<SceneArt>().Kit.Button;
         image.Type = ImageType.Sliced;
-        var button = obj.AddComponent<Button>();
+        var button = AddButtonLook(obj);
         ScreenKit.AddText(world, obj, label, ButtonLabelSize, 0f, size, bold: true);
         return button;
+    }
+
+    /// <summary>Makes <paramref name="obj"/> a button with the game's pressed look (the focused look comes with its focus group).</summary>
+    public static Button AddButtonLook(SceneObject obj)
+    {
+        var button = obj.AddComponent<Button>();
+        obj.AddComponent<PressFeedback>();
+        return button;
+    }
+
+    /// <summary>A dialog's panel of <paramref name="size"/>, <paramref name="y"/> above its parent's middle: nearly solid, so the screen below does not show through.</summary>
+    public static SceneObject AddPanel(World world, SceneObject parent, Vector2 size, float y)
+    {
+        var panel = ScreenKit.AddPanel(world, parent, size, y);
+        panel.GetComponent<Image>()!.Sprite = InterfaceArt.DialogPanel;
+        return panel;
     }
 
     /// <summary>A wrapped text of the soft colour.</summary>

@@ -33,15 +33,16 @@ public static class DialogTemplates
     public static readonly Template RepairDialog = new("Repair dialog", BuildRepairDialog);
     public static readonly Template OkDialog = new("OK dialog", BuildOkDialog);
 
-    /// <summary>The surviving holder of the dialog templates. Until the end-of-run dialog exists, a title-and-message box stands in for it.</summary>
+    /// <summary>The surviving holder of the dialog templates.</summary>
     public static TemplatesManager CreateManager(World world)
     {
         var manager = world.CreateObject("TemplatesManager").AddComponent<TemplatesManager>();
         manager._dialogs = new TemplatesManager.DIALOGS
         {
             gameDiffSelectDialog = DifficultyDialog,
-            gameOverDialog = OkDialog,
+            gameOverDialog = GameOverDialogBuilder.Template,
             repairDialog = RepairDialog,
+            menu = MenuTemplates.MenuDialog,
             okDialog = OkDialog,
         };
         return manager;
@@ -50,7 +51,7 @@ public static class DialogTemplates
     static SceneObject BuildDifficultyDialog(World world)
     {
         var root = DialogKit.CreateRoot(world, "Difficulty dialog");
-        var panel = DialogKit.AddPanel(world, root, new Vector2(960f, 1400f));
+        var panel = DialogKit.AddPanel(world, root, new Vector2(960f, 1400f), 0f);
         ScreenKit.AddText(world, panel, DifficultyTitle, DialogKit.TitleSize, 560f, new Vector2(860f, 180f), bold: true);
         for (int i = 0; i < Difficulties.Length; i++)
         {
@@ -68,7 +69,7 @@ public static class DialogTemplates
     static SceneObject BuildRepairDialog(World world)
     {
         var root = DialogKit.CreateRoot(world, "Repair dialog");
-        var panel = DialogKit.AddPanel(world, root, new Vector2(900f, 1040f));
+        var panel = DialogKit.AddPanel(world, root, new Vector2(900f, 1040f), 0f);
         ScreenKit.AddText(world, panel, RepairTitle, DialogKit.TitleSize, 370f, new Vector2(820f, 140f), bold: true);
         AddRing(world, panel, "Ring track", InterfaceArt.RingTrack);
         var fill = AddRing(world, panel, "Repair ring", InterfaceArt.Gold);
@@ -101,7 +102,7 @@ public static class DialogTemplates
     static SceneObject BuildOkDialog(World world)
     {
         var root = DialogKit.CreateRoot(world, "OK dialog");
-        var panel = DialogKit.AddPanel(world, root, new Vector2(920f, 960f));
+        var panel = DialogKit.AddPanel(world, root, new Vector2(920f, 960f), 0f);
         var title = ScreenKit.AddText(world, panel, "", DialogKit.TitleSize, 320f, new Vector2(840f, 160f), bold: true);
         var message = DialogKit.AddBody(world, panel, "", 20f, new Vector2(820f, 400f));
         var ok = DialogKit.AddButton(world, panel, "OK button", OkLabel, -320f, DialogKit.ButtonSize);

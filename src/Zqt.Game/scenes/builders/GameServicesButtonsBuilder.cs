@@ -8,20 +8,23 @@ using Zqt.Game.Services;
 
 namespace Zqt.Game.Scenes.Builders;
 
-/// <summary>The achievements and leaderboard buttons in a screen's top corners (shown only while the player is signed in).</summary>
+/// <summary>
+/// The achievements and leaderboard buttons near a screen's top corners, <c>top</c> canvas units
+/// below the top edge (shown only while the player is signed in).
+/// </summary>
 public static class GameServicesButtonsBuilder
 {
-    static readonly Vector2 ButtonSize = new(170f, 170f);
-    const float Inset = 40f;
+    static readonly Vector2 ButtonSize = new(130f, 130f);
+    const float Inset = 30f;
 
-    public static void Add(World world, SceneObject canvas)
+    public static void Add(World world, SceneObject canvas, float top)
     {
         var kit = world.Get<SceneArt>().Kit;
-        AddCornerButton<AchievementsButton>(world, canvas, kit, "Achievements button", kit.AchievementsIcon, left: true);
-        AddCornerButton<LeaderBoardButton>(world, canvas, kit, "Leaderboard button", kit.LeaderboardIcon, left: false);
+        AddCornerButton<AchievementsButton>(world, canvas, kit, "Achievements button", kit.AchievementsIcon, top, left: true);
+        AddCornerButton<LeaderBoardButton>(world, canvas, kit, "Leaderboard button", kit.LeaderboardIcon, top, left: false);
     }
 
-    static void AddCornerButton<T>(World world, SceneObject canvas, ArtKit kit, string name, Sprite icon, bool left) where T : GameServicesScreenButton, new()
+    static void AddCornerButton<T>(World world, SceneObject canvas, ArtKit kit, string name, Sprite icon, float top, bool left) where T : GameServicesScreenButton, new()
     {
         var obj = world.CreateObject(name, canvas);
         var rect = obj.AddComponent<RectTransform>();
@@ -29,7 +32,7 @@ public static class GameServicesButtonsBuilder
         rect.SetAnchors(corner, corner);
         rect.Pivot = corner;
         rect.SizeDelta = ButtonSize;
-        rect.AnchoredPosition = new Vector2(left ? Inset : -Inset, -Inset);
+        rect.AnchoredPosition = new Vector2(left ? Inset : -Inset, -top);
         var image = obj.AddComponent<Image>();
         image.Sprite = kit.Button;
         image.Type = ImageType.Sliced;

@@ -10,6 +10,18 @@ namespace Zqt.Game.Scenes.Builders;
 /// <summary>The few interface pieces the simple screens are made of: a backdrop camera, a canvas, a panel, centred texts and buttons.</summary>
 static class ScreenKit
 {
+    /// <summary>
+    /// What every menu screen's scene starts with, in the order their wake needs: the surviving
+    /// singletons, the difficulty tuner, the sound, and the canvas named <paramref name="name"/>.
+    /// </summary>
+    public static SceneObject BeginScreenScene(World world, string name)
+    {
+        SurvivingSingletons.Create(world);
+        GameTunerBuilder.Create(world);
+        SoundBuilder.Create(world);
+        return CreateCanvas(world, name);
+    }
+
     public static SceneObject CreateCanvas(World world, string name)
     {
         var cameraObject = world.CreateObject("Camera");
