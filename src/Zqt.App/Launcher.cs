@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Diagnostics;
@@ -6,6 +7,7 @@ using Zqt.Engine.Headless;
 using Zqt.Engine.Hosting;
 using Zqt.Engine.Input;
 using Zqt.Engine.Storage;
+
 using Zqt.Game;
 
 namespace Zqt.App;
@@ -35,40 +37,60 @@ public sealed class Launcher
     {
         ScriptedInput? script = null;
         if (options.InputFile != null && !TryLoadScript(options.InputFile, out script)) return ExitCodes.BadUsage;
-
-        IFrameHost host;
-        if (options.Headless)
+        var sceneName = options.Scene ?? script?.Scene ?? GameInstaller.SceneNames[0];
+        var startScene = GameInstaller.SceneIndexOf(sceneName);
+        if (startScene < 0)
         {
-            if (options.Screenshot != null) Log.Warning("--screenshot needs a window; a headless run draws nothing and saves no picture");
-            host = new HeadlessHost(new Vector2(options.Window.Width, options.Window.Height));
+            _err.WriteLine($"zqt: {options.InputFile}: the recording starts in the scene '{sceneName}', which is none of {string.Join(", ", GameInstaller.SceneNames)}");
+            return ExitCodes.BadUsage;
         }
-        else if (!TryOpenWindow(options, out host)) return ExitCodes.Failure;
 
+        var dataDirectory = DataFolder.Resolve(options.DataDir);
+        // An existing store is opened first, for the window's kept placement; a new one is only
+        // made once the window is open, so a run that cannot start leaves nothing behind.
+        SqlitePreferenceStore? store = null;
+        if (!options.Headless && File.Exists(Path.Combine(dataDirectory, SqlitePreferenceStore.FileName))
+            && !TryOpenStore(dataDirectory, out store)) return ExitCodes.Failure;
+        IFrameHost? host = null;
         try
         {
-            return RunWith(options, host, script);
+            if (options.Headless)
+            {
+                if (options.Screenshot != null) Log.Warning("--screenshot needs a window; a headless run draws nothing and saves no picture");
+                var size = options.Window ?? WindowSize.Default;
+                host = new HeadlessHost(new Vector2(size.Width, size.Height));
+            }
+            else if (!TryOpenWindow(options, store, () => store, out host)) return ExitCodes.Failure;
+            if (store == null && !TryOpenStore(dataDirectory, out store)) return ExitCodes.Failure;
+            return RunWith(options, host, script, store, dataDirectory, startScene, sceneName);
         }
         finally
         {
+            // the window tells its last placement as it closes, so it closes before the store
             (host as IDisposable)?.Dispose();
+            store?.Dispose();
         }
     }
 
-    int RunWith(ZqtOptions options, IFrameHost host, ScriptedInput? script)
+    int RunWith(ZqtOptions options, IFrameHost host, ScriptedInput? script, IPreferenceStore store, string dataDirectory, int startScene, string sceneName)
     {
-        var dataDirectory = DataFolder.Resolve(options.DataDir);
-        if (!TryOpenStore(dataDirectory, out var store)) return ExitCodes.Failure;
-        using (store)
-        {
-            DebugBreak.FreezeEnabled = options.DebugBreak;
-            // A headless run replays exactly, so its default seed is fixed; a window run differs each time.
-            var seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount);
-            var startScene = GameInstaller.SceneIndexOf(options.Scene);
-            var world = new World();
-            _installGame(world, new GameStartup(store, dataDirectory, seed, new RandomSource(seed), startScene));
-            FrameLoop.Run(world, host, new RunOptions { StartScene = startScene, MaxFrames = options.Frames, Script = script });
-            return ExitCodes.Success;
-        }
+        DebugBreak.FreezeEnabled = options.DebugBreak;
+        // A headless run replays exactly, so its default seed is fixed; a window run differs each
+        // time, and a recording names the seed it ran with.
+        var seed = options.Seed ?? script?.Seed ?? (options.Headless ? 0 : Environment.TickCount);
+        using var recorder = OpenRecorder(options.Record, seed, sceneName);
+        var world = new World();
+        _installGame(world, new GameStartup(store, dataDirectory, seed, new RandomSource(seed), startScene));
+        FrameLoop.Run(world, host, new RunOptions { StartScene = startScene, MaxFrames = options.Frames, Script = script, Recorder = recorder });
+        return ExitCodes.Success;
+    }
+
+    static InputRecorder? OpenRecorder(string? path, int seed, string sceneName)
+    {
+        if (path == null) return null;
+        var recorder = InputRecorder.Open(path, seed, sceneName, out var failure);
+        if (recorder == null) Log.Warning($"cannot write the record file '{path}' ({failure}); the run goes on without recording");
+        return recorder;
     }
 
     bool TryLoadScript(string path, out ScriptedInput? script)
@@ -94,15 +116,15 @@ public sealed class Launcher
         return false;
     }
 
-    bool TryOpenWindow(ZqtOptions options, out IFrameHost host)
+    bool TryOpenWindow(ZqtOptions options, IPreferenceStore? keptIn, Func<IPreferenceStore?> keepIn, [NotNullWhen(true)] out IFrameHost? host)
     {
-        host = null!;
+        host = null;
         if (_desktop == null)
         {
             _err.WriteLine("zqt: the window is not available in this build; run with --headless");
             return false;
         }
-        var request = new WindowRequest(options.Window.Width, options.Window.Height, WindowTitle, options.Screenshot);
+        var request = WindowRequestFor(options, keptIn == null ? null : KeptWindowPlacement.Read(keptIn), keepIn);
         var window = _desktop.TryOpen(request, out var failure);
         if (window == null)
         {
@@ -113,9 +135,33 @@ public sealed class Launcher
         return true;
     }
 
-    bool TryOpenStore(string dataDirectory, out SqlitePreferenceStore store)
+    /// <summary>
+    /// The window as the command line and the kept placement ask for it: <c>--window</c>
+    /// overrides the kept size for this run; the kept position and full-screen state stay.
+    /// Changes the player makes are kept in the store <paramref name="keepIn"/> gives then.
+    /// </summary>
+    internal static WindowRequest WindowRequestFor(ZqtOptions options, WindowPlacement? kept, Func<IPreferenceStore?> keepIn)
     {
-        store = null!;
+        bool sizeKept = options.Window == null && kept != null;
+        var size = options.Window ?? (kept is { } k ? new WindowSize(k.Width, k.Height) : WindowSize.Default);
+        return new WindowRequest(size.Width, size.Height, WindowTitle, options.Screenshot)
+        {
+            X = kept?.X,
+            Y = kept?.Y,
+            FullScreen = kept?.FullScreen ?? false,
+            SizeKept = sizeKept,
+            DefaultWidth = WindowSize.Default.Width,
+            DefaultHeight = WindowSize.Default.Height,
+            PlacementChanged = placement =>
+            {
+                if (keepIn() is { } store) KeptWindowPlacement.Write(store, placement);
+            },
+        };
+    }
+
+    bool TryOpenStore(string dataDirectory, [NotNullWhen(true)] out SqlitePreferenceStore? store)
+    {
+        store = null;
         try
         {
             store = SqlitePreferenceStore.Open(dataDirectory);

@@ -21,7 +21,7 @@ public static class OptionsParser
 {
     public const string Usage =
         "usage: zqt [--data-dir DIR] [--scene home|game|levels|ships|preview] [--headless] [--frames N] " +
-        "[--screenshot FILE] [--input FILE] [--seed N] [--window WxH] [--debug-break]";
+        "[--screenshot FILE] [--input FILE] [--record FILE] [--seed N] [--window WxH] [--debug-break]";
 
     sealed class Definition
     {
@@ -36,6 +36,7 @@ public static class OptionsParser
         public readonly Option<int?> Frames = WholeNumberOption("--frames", 1, "stop after N frames");
         public readonly Option<string?> Screenshot = PathOption("--screenshot", "FILE", "with a window: save the last frame as a PNG before stopping");
         public readonly Option<string?> Input = PathOption("--input", "FILE", "play a scripted input file");
+        public readonly Option<string?> Record = PathOption("--record", "FILE", "write the run's input to FILE, which --headless --input FILE replays");
         public readonly Option<int?> Seed = WholeNumberOption("--seed", int.MinValue, "the seed of the engine's random numbers");
         public readonly Option<WindowSize?> Window = new("--window")
         {
@@ -52,7 +53,7 @@ public static class OptionsParser
             // The library's own help and version options and its directives go: ours prints our usage line.
             Command.Options.Clear();
             Command.Directives.Clear();
-            foreach (var option in new Option[] { DataDir, Scene, Headless, Frames, Screenshot, Input, Seed, Window, DebugBreak, Help })
+            foreach (var option in new Option[] { DataDir, Scene, Headless, Frames, Screenshot, Input, Record, Seed, Window, DebugBreak, Help })
                 Command.Options.Add(option);
         }
     }
@@ -80,13 +81,14 @@ public static class OptionsParser
         return OptionsParseResult.Run(new ZqtOptions
         {
             DataDir = result.GetValue(definition.DataDir),
-            Scene = result.GetValue(definition.Scene) ?? GameInstaller.SceneNames[0],
+            Scene = result.GetValue(definition.Scene),
             Headless = result.GetValue(definition.Headless),
             Frames = result.GetValue(definition.Frames),
             Screenshot = result.GetValue(definition.Screenshot),
             InputFile = result.GetValue(definition.Input),
+            Record = result.GetValue(definition.Record),
             Seed = result.GetValue(definition.Seed),
-            Window = result.GetValue(definition.Window) ?? WindowSize.Default,
+            Window = result.GetValue(definition.Window),
             DebugBreak = result.GetValue(definition.DebugBreak),
         });
     }

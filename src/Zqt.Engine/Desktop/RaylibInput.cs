@@ -11,7 +11,7 @@ namespace Zqt.Engine.Desktop;
 /// next, so a key tapped and let go within one frame would be lost; its queue of pressed keys
 /// still has it, and such a key goes down and up in the same frame. The mouse has no such
 /// queue: a click shorter than a frame (about 16 ms; a person's click lasts several frames)
-/// is not seen.
+/// is not seen. Enter pressed with Alt held toggles full screen and is not the game's Enter.
 /// </summary>
 sealed class RaylibInput
 {
@@ -24,8 +24,10 @@ sealed class RaylibInput
     {
         ReadPointer(input);
         DrainPressedQueue();
+        bool altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (int i = 0; i < InputState.KeyCount; i++)
         {
+            if (altHeld && i == (int)Key.Enter) continue;
             var native = NativeKeys[i];
             bool pressed = Raylib.IsKeyPressed(native) || _queued[i];
             if (pressed) input.KeyDown((Key)i);
@@ -46,7 +48,7 @@ sealed class RaylibInput
     void ReadPointer(InputState input)
     {
         bool touching = Raylib.GetTouchPointCount() > 0;
-        var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var position = (touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition()) * PixelScale.Factor;
         bool down = Raylib.IsMouseButtonPressed(MouseButton.Left) || (touching && !_touchHeld);
         bool up = Raylib.IsMouseButtonReleased(MouseButton.Left) || (!touching && _touchHeld);
         _touchHeld = touching;

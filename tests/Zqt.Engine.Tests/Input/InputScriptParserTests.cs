@@ -24,6 +24,15 @@ public class InputScriptParserTests
     [InlineData("5 key", 1, "key needs down or up")]
     [InlineData("7", 1, "frame 7 has no event")]
     [InlineData("7 touch down 0.5 0.5", 1, "unknown event 'touch'")]
+    [InlineData("7 frame 0", 1, "bad frame length '0'")]
+    [InlineData("7 frame 1.5", 1, "bad frame length '1.5'")]
+    [InlineData("7 frame", 1, "frame needs its length")]
+    [InlineData("7 window 0 960", 1, "bad window side '0'")]
+    [InlineData("7 window 540", 1, "window needs a width and a height")]
+    [InlineData("7 window blurred", 1, "window needs a width and a height")]
+    [InlineData("7 end now", 1, "unexpected 'now'")]
+    [InlineData("seed many", 1, "bad seed 'many'")]
+    [InlineData("scene", 1, "scene needs a scene name")]
     [InlineData("7 pointer press 0.5 0.5", 1, "unknown pointer action 'press'")]
     [InlineData("7 key hold up", 1, "unknown key action 'hold'")]
     [InlineData("7 key down up up", 1, "unexpected 'up' after the event")]
@@ -54,11 +63,11 @@ public class InputScriptParserTests
 
         Assert.Equal(
             [
-                InputScriptEvent.Pointer(30, InputScriptAction.PointerDown, new Vector2(0.5f, 0.9f), 2),
-                InputScriptEvent.Pointer(45, InputScriptAction.PointerUp, new Vector2(0.5f, 0.9f), 4),
+                InputScriptEvent.Pointer(30, InputScriptAction.PointerDown, 0.5, 0.9, 2),
+                InputScriptEvent.Pointer(45, InputScriptAction.PointerUp, 0.5, 0.9, 4),
                 InputScriptEvent.KeyPress(60, InputScriptAction.KeyDown, Key.Up, 5),
                 InputScriptEvent.KeyPress(90, InputScriptAction.KeyUp, Key.Up, 6),
-                InputScriptEvent.Pointer(91, InputScriptAction.PointerMove, new Vector2(0f, 1f), 7),
+                InputScriptEvent.Pointer(91, InputScriptAction.PointerMove, 0, 1, 7),
             ],
             events);
     }

@@ -105,7 +105,7 @@ public sealed class LauncherTests : IDisposable
         var exitCode = Run(new ZqtOptions { Frames = 3, Window = new WindowSize(600, 800), Screenshot = "last.png" }, desktop);
 
         Assert.Equal(0, exitCode);
-        Assert.Equal(new WindowRequest(600, 800, "ZQT", "last.png"), desktop.Request);
+        Assert.Equal(new WindowRequest(600, 800, "ZQT", "last.png"), desktop.Request! with { PlacementChanged = null });
         Assert.Equal(["attach", "frame", "frame", "last frame", "closed"], window.Journal);
         Assert.Equal(["home"], _built);
     }
