@@ -19,6 +19,7 @@ sealed class RaylibInput
 
     readonly bool[] _queued = new bool[InputState.KeyCount];
     bool _touchHeld;
+    Vector2? _lastPosition;
 
     public void Read(InputState input)
     {
@@ -55,7 +56,10 @@ sealed class RaylibInput
 
         if (down) input.PointerDown(position);
         if (up) input.PointerUp(position);
-        if (!down && !up) input.PointerMove(position);
+        // Only a real movement moves the pointer, so scripted or autopilot presses are not pulled
+        // away to where the resting mouse happens to be.
+        if (!down && !up && position != _lastPosition) input.PointerMove(position);
+        _lastPosition = position;
     }
 
     static KeyboardKey[] BuildKeyTable()

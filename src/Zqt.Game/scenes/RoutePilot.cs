@@ -32,6 +32,7 @@ internal sealed class RoutePilot
     readonly World _world;
     readonly RouteLayout _layout;
     readonly Vector2[] _controlPixels = new Vector2[4];
+    readonly ShipControlButton?[] _controls = new ShipControlButton?[4];
     Ship? _ship;
     RigidBody? _body;
     float _s;
@@ -62,6 +63,8 @@ internal sealed class RoutePilot
         var input = _world.Input;
         if (phase == 0)
         {
+            // the window may have changed size since the last tap: find the controls on screen again
+            MeasureControls();
             _holding = Choose();
             TapCount[(int)_holding]++;
             input.PointerDown(_controlPixels[(int)_holding]);
@@ -97,15 +100,21 @@ internal sealed class RoutePilot
         if (_ship == null) return false;
         _body = _ship.GetComponent<RigidBody>();
         _s = _body != null ? _layout.NearestS(_body.Position, _body.Position.Y, WholeRouteWindow) : 0f;
-        var camera = _world.Get<RenderScene>().MainCamera;
-        foreach (var button in _world.FindAll<ShipControlButton>())
-        {
-            var p = button.Transform.Position;
-            var pixel = camera != null ? camera.WorldToScreenPoint(p) : Vector3.Zero;
-            _controlPixels[(int)button._direction] = new Vector2(pixel.X, pixel.Y);
-        }
+        foreach (var button in _world.FindAll<ShipControlButton>()) _controls[(int)button._direction] = button;
         _frame = 0;
         return true;
+    }
+
+    void MeasureControls()
+    {
+        var camera = _world.Get<RenderScene>().MainCamera;
+        for (int i = 0; i < _controls.Length; i++)
+        {
+            var button = _controls[i];
+            if (button == null || camera == null) continue;
+            var pixel = camera.WorldToScreenPoint(button.Transform.Position);
+            _controlPixels[i] = new Vector2(pixel.X, pixel.Y);
+        }
     }
 
     static float Wrap(float angle)
