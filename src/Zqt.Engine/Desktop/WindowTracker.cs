@@ -29,8 +29,10 @@ sealed class WindowTracker
         _changed = request.PlacementChanged;
         var wanted = new WindowPlacement(request.Width, request.Height, request.X, request.Y, request.FullScreen);
         if (request.SizeKept || wanted.X != null) wanted = Checked(wanted, request);
-        if (wanted.Width != request.Width || wanted.Height != request.Height) Raylib.SetWindowSize(wanted.Width, wanted.Height);
+        bool resized = wanted.Width != request.Width || wanted.Height != request.Height;
+        if (resized) Raylib.SetWindowSize(wanted.Width, wanted.Height);
         if (wanted.X is { } x && wanted.Y is { } y) Raylib.SetWindowPosition(x, y);
+        else if (resized) CentreOnMonitor(wanted);
         _windowed = wanted with { FullScreen = false };
         if (wanted.FullScreen) ToggleFullScreen();
         _told = _seen = Current();
@@ -52,6 +54,16 @@ sealed class WindowTracker
     {
         var now = Current();
         if (now != _told) Tell(now);
+    }
+
+    // The window was opened centred at its first size; after a correction it is centred again.
+    static void CentreOnMonitor(WindowPlacement placement)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var at = Raylib.GetMonitorPosition(monitor);
+        var scale = Raylib.GetWindowScaleDPI();
+        int width = (int)(placement.Width * scale.X), height = (int)(placement.Height * scale.Y);
+        Raylib.SetWindowPosition((int)at.X + (Raylib.GetMonitorWidth(monitor) - width) / 2, (int)at.Y + (Raylib.GetMonitorHeight(monitor) - height) / 2);
     }
 
     static bool TogglePressed()

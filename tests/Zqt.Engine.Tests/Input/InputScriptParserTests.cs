@@ -82,4 +82,30 @@ public class InputScriptParserTests
 
         Assert.Equal(keys, events.Select(e => e.Key));
     }
+
+    [Fact]
+    public void A_recording_names_its_seed_scene_frame_lengths_window_focus_and_end()
+    {
+        var script = InputScriptParser.ParseScript("""
+            seed -77
+            scene game
+            1 window 540 960
+            1 frame 0.25
+            2 window unfocused
+            3 window focused
+            4 end
+            """);
+
+        Assert.Equal(-77, script.Seed);
+        Assert.Equal("game", script.Scene);
+        Assert.Equal(
+            [
+                InputScriptEvent.WindowSize(1, 540, 960, 3),
+                InputScriptEvent.FrameLength(1, 0.25f, 4),
+                InputScriptEvent.Marker(2, InputScriptAction.FocusLost, 5),
+                InputScriptEvent.Marker(3, InputScriptAction.FocusGained, 6),
+                InputScriptEvent.Marker(4, InputScriptAction.End, 7),
+            ],
+            script.Events);
+    }
 }
