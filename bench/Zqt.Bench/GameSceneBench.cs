@@ -6,6 +6,9 @@ using Zqt.Engine.Storage;
 using Zqt.Game.Core;
 using Zqt.Game.Data;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Builders;
+using Zqt.Game.Scenes.Pilot;
+using Zqt.Game.Scenes.Route;
 
 namespace Zqt.Bench;
 

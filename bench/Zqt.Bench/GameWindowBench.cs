@@ -1,11 +1,14 @@
 using System.Globalization;
+using Zqt.Engine.Core;
 using Zqt.Engine.Desktop;
 using Zqt.Engine.Diagnostics;
 using Zqt.Engine.Hosting;
-using Zqt.Engine.Core;
 using Zqt.Engine.Storage;
 using Zqt.Game.Data;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Builders;
+using Zqt.Game.Scenes.Pilot;
+using Zqt.Game.Scenes.Route;
 
 namespace Zqt.Bench;
 

@@ -7,8 +7,8 @@ using Zqt.Engine.Headless;
 using Zqt.Engine.Hosting;
 using Zqt.Engine.Input;
 using Zqt.Engine.Storage;
-
 using Zqt.Game;
+using Zqt.Game.Scenes;
 
 namespace Zqt.App;
 
@@ -37,13 +37,14 @@ public sealed class Launcher
     {
         ScriptedInput? script = null;
         if (options.InputFile != null && !TryLoadScript(options.InputFile, out script)) return ExitCodes.BadUsage;
-        var sceneName = options.Scene ?? script?.Scene ?? GameInstaller.SceneNames[0];
-        var startScene = GameInstaller.SceneIndexOf(sceneName);
-        if (startScene < 0)
+        var sceneName = options.Scene ?? script?.Scene ?? SceneTable.First.Name;
+        // the options let only the table's names through; a recording's scene is checked here
+        if (SceneTable.Find(sceneName) is not { } scene)
         {
-            _err.WriteLine($"zqt: {options.InputFile}: the recording starts in the scene '{sceneName}', which is none of {string.Join(", ", GameInstaller.SceneNames)}");
+            _err.WriteLine($"zqt: {options.InputFile}: the recording starts in the scene '{sceneName}', which is none of {SceneTable.JoinNames(", ")}");
             return ExitCodes.BadUsage;
         }
+        var startScene = scene.Index;
 
         var dataDirectory = DataFolder.Resolve(options.DataDir);
         // An existing store is opened first, for the window's kept placement; a new one is only

@@ -12,28 +12,12 @@ public sealed record GameStartup(IPreferenceStore Preferences, string DataDirect
 /// <summary>Puts the game into a fresh world: binds its data to the store and registers the scenes by build index.</summary>
 public static class GameInstaller
 {
-    /// <summary>
-    /// The scene names by build index (home 0, game 1, levels 2, ships 3, and the developers'
-    /// art kit preview 4), as <c>--scene</c> takes them.
-    /// </summary>
-    public static readonly IReadOnlyList<string> SceneNames = ["home", "game", "levels", "ships", "preview"];
-
-    /// <summary>The build index of the scene called <paramref name="name"/>, or -1.</summary>
-    public static int SceneIndexOf(string name)
-    {
-        for (int i = 0; i < SceneNames.Count; i++)
-            if (SceneNames[i] == name) return i;
-        return -1;
-    }
-
     public static void Install(World world, GameStartup startup)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(startup);
         LocalDataStorage.Bind(startup.Preferences);
         world.Get<GameRandom>().Source = startup.Random;
-        Action<World>[] builders = [HomeSceneBuilder.Build, GameSceneBuilder.Build, PlaceholderSceneBuilder.BuildLevels, PlaceholderSceneBuilder.BuildShips, KitPreviewSceneBuilder.Build];
-        for (int i = 0; i < SceneNames.Count; i++)
-            world.Scenes.Register(i, SceneNames[i], builders[i]);
+        SceneTable.RegisterAll(world);
     }
 }

@@ -3,6 +3,7 @@ using Zqt.Engine.Core;
 using Zqt.Engine.Diagnostics;
 using Zqt.Engine.Hosting;
 using Zqt.Engine.Input;
+using Zqt.Game.Scenes;
 
 namespace Zqt.Game.Tests.App;
 
@@ -23,11 +24,8 @@ public sealed class LauncherTests : IDisposable
     void InstallFakeGame(World world, GameStartup startup)
     {
         _startup = startup;
-        for (int i = 0; i < GameInstaller.SceneNames.Count; i++)
-        {
-            var name = GameInstaller.SceneNames[i];
-            world.Scenes.Register(i, name, _ => _built.Add(name));
-        }
+        foreach (var scene in SceneTable.All)
+            world.Scenes.Register(scene.Index, scene.Name, _ => _built.Add(scene.Name));
     }
 
     int Run(ZqtOptions options, IDesktopHostFactory? desktop = null)

@@ -6,6 +6,8 @@ using Zqt.Engine.Input;
 using Zqt.Engine.Storage;
 using Zqt.Game.Data;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Pilot;
+using Zqt.Game.Scenes.Route;
 using Zqt.Game.ShipAndRoute;
 
 namespace Zqt.Game.Tests.App;
@@ -72,7 +74,7 @@ public sealed class ReplayTests : IDisposable
         {
             var result = FrameLoop.Run(world, new HeadlessHost(), new RunOptions
             {
-                StartScene = GameInstaller.SceneIndexOf(script.Scene!), Script = script,
+                StartScene = SceneTable.Find(script.Scene)!.Index, Script = script,
             });
             Assert.Equal(RunStopReason.ScriptEnded, result.StopReason);
             Assert.Equal(18000, result.FramesRun);

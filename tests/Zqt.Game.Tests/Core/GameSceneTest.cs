@@ -134,6 +134,7 @@ public abstract class GameSceneTest : SceneTest
     {
         ControlsObject = w.CreateObject("Controls", MainCamera.Owner);
         ControlsObject.AddComponent<ControlsVisibility>();
+        ControlsObject.AddComponent<ControlsInput>();
         Controls = ControlsObject.AddComponent<ShipControlsUI>();
         Controls._mainCamera = MainCamera;
         Forward = AddControl(w, ShipControlButton.DIRECTION.FORWARD, new Vector2(0f, -2f));

@@ -3,7 +3,9 @@ using Zqt.Engine.Input;
 using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
 using Zqt.Game.Data;
-using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Pilot;
+using Zqt.Game.Scenes.Route;
+using Zqt.Game.Scenes.Ships;
 using Zqt.Game.ShipAndRoute;
 using static Zqt.Game.Core.GameManager;
 using static Zqt.Game.ShipAndRoute.ShipControlButton;
@@ -111,7 +113,7 @@ public sealed class GameSceneRunTests : GameSceneTest
         Step(sailing: false);
         Step(sailing: false);
 
-        var handling = ShipTemplates.ContainerShip;
+        var handling = ShipDefinitions.ContainerShip.Handling;
         float fullTap = handling.Speed * 0.02f / handling.Mass;
         Assert.InRange(body.Velocity.Y, fullTap * 0.9f, fullTap * 1.01f);
         Assert.Equal(0f, body.Velocity.X, 3);

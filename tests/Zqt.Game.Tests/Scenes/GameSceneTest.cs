@@ -1,6 +1,9 @@
 using Zqt.Engine.Core;
 using Zqt.Game.Core;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Builders;
+using Zqt.Game.Scenes.Pilot;
+using Zqt.Game.Scenes.Route;
 using Zqt.Game.ShipAndRoute;
 using Zqt.Game.Tests.Route;
 

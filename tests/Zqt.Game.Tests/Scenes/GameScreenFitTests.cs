@@ -4,6 +4,7 @@ using Zqt.Engine.Rendering;
 using Zqt.Engine.Ui;
 using Zqt.Game.Data;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Builders;
 using Zqt.Game.ShipAndRoute;
 using Zqt.Game.Ui;
 

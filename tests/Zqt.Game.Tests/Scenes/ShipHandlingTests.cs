@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
 using Zqt.Game.Data;
-using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Ships;
 using Zqt.Game.ShipAndRoute;
 using static Zqt.Game.ShipAndRoute.ShipControlButton;
 
@@ -67,7 +67,7 @@ public sealed class ShipHandlingTests(ITestOutputHelper output) : GameSceneTest
         for (int i = 0; i < 900; i++) Step(sailing: false);
         float held = body.Velocity.Length();
 
-        var handling = ShipTemplates.ContainerShip;
+        var handling = ShipDefinitions.ContainerShip.Handling;
         // a held control nets (0.15 - 0.06) of the thrust each step against the drag
         float balance = handling.Speed * (0.15f - 0.06f) / (handling.Mass * handling.LinearDrag);
         output.WriteLine($"holding forward for 15 s reaches {held:F2} units/s (balance of thrust and drag {balance:F2})");

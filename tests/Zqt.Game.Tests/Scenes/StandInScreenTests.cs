@@ -1,5 +1,6 @@
 using Zqt.Engine.Ui;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Builders;
 using Zqt.Game.Tests.Route;
 
 namespace Zqt.Game.Tests.Scenes;
@@ -9,10 +10,7 @@ public sealed class StandInScreenTests : SceneTest
 {
     public StandInScreenTests()
     {
-        World.Scenes.Register(SceneBuildIndex.Home, "home", HomeSceneBuilder.Build);
-        World.Scenes.Register(SceneBuildIndex.Game, "game", GameSceneBuilder.Build);
-        World.Scenes.Register(SceneBuildIndex.Levels, "levels", PlaceholderSceneBuilder.BuildLevels);
-        World.Scenes.Register(SceneBuildIndex.Ships, "ships", PlaceholderSceneBuilder.BuildShips);
+        SceneTable.RegisterAll(World);
     }
 
     [Theory]

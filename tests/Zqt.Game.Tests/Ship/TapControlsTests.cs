@@ -1,6 +1,9 @@
 using System.Numerics;
 using Zqt.Engine.Core;
+using Zqt.Engine.Diagnostics;
+using Zqt.Engine.Rendering;
 using Zqt.Game.Data;
+using Zqt.Game.ShipAndRoute;
 using Zqt.Game.Tests.Core;
 
 namespace Zqt.Game.Tests.Ships;
@@ -152,4 +155,23 @@ public sealed class TapControlsTests : GameSceneTest
     }
 
     public enum ShipControlButtonCase { Reverse, Left, Right }
+
+    [Fact]
+    public void Controls_without_their_input_reader_fail_the_check()
+    {
+        ShipControlsUI controls = null!;
+        Build(w =>
+        {
+            var obj = w.CreateObject("Bare controls");
+            controls = obj.AddComponent<ShipControlsUI>();
+            controls._mainCamera = w.CreateObject("Camera").AddComponent<Camera>();
+        });
+
+        Assert.Equal(
+        [
+            "ShipControlsUI::AwakeHealthCheck() ControlsInput not found on 'Bare controls', add it to the controls' object where the scene is built",
+            "ShipControlsUI::AwakeHealthCheck() failed. Exiting",
+        ], Messages(LogLevel.Error));
+        Assert.Equal(1, DebugBreak.Count);
+    }
 }
