@@ -10,6 +10,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["game"] = GameSceneBench.Run,
     ["draw"] = DrawBench.Run,
     ["game-window"] = GameWindowBench.Run,
+    ["tuning"] = TuningBench.Run,
 };
 
 var names = args.Length == 0 ? new[] { "store", "frame", "game" } : args;

@@ -22,6 +22,14 @@ public abstract class GameSceneTest : SceneTest
 
     protected void LoadGameScene() => World.LoadSceneNow(SceneBuildIndex.Game);
 
+    /// <summary>Chooses <paramref name="mode"/> with the game scene's tuner, then loads the scene again so the ship sails with its factors.</summary>
+    protected void LoadGameScene(GameTuner.GAME_MODE mode)
+    {
+        LoadGameScene();
+        GameTuner.instance!.UpdateGameModeValues(mode);
+        LoadGameScene();
+    }
+
     protected GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("no game manager");
 
     protected Ship Ship => Pilot.Ship ?? World.FindFirst<Ship>() ?? throw new InvalidOperationException("no ship");

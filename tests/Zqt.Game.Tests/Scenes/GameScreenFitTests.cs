@@ -2,6 +2,7 @@ using System.Numerics;
 using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
 using Zqt.Engine.Ui;
+using Zqt.Game.Core;
 using Zqt.Game.Data;
 using Zqt.Game.Scenes;
 using Zqt.Game.Scenes.Builders;
@@ -22,19 +23,26 @@ public sealed class GameScreenFitTests : GameSceneTest
     {
         DataManager.SetMissionID(mission);
         LoadGameScene();
+        GameTuner.instance!.UpdateGameModeValues(GameTuner.GAME_MODE.CLASSIC);
+        LoadGameScene();
         var body = Ship.GetComponent<RigidBody>()!;
-        float fastest = 0f;
-        for (int frame = 0; frame < 90 * 60; frame++)
+        // the cruise: the steady player's mean speed once it has got going, and its fastest moment
+        float fastest = 0f, sum = 0f;
+        const int warmUp = 30 * 60, cruise = 60 * 60;
+        for (int frame = 0; frame < warmUp + cruise; frame++)
         {
             Step();
+            if (frame < warmUp) continue;
             fastest = MathF.Max(fastest, body.Velocity.Length());
+            sum += body.Velocity.Length();
         }
+        float mean = sum / cruise;
 
         var camera = World.Get<RenderScene>().MainCamera!;
         float bow = Ship.GetComponent<PolygonCollider>()!.Points.Max(p => p.Y);
         float ahead = camera.OrthographicSize - bow;
-        Assert.True(fastest > 1f, $"the ship hardly moved ({fastest} units/s)");
-        Assert.True(ahead / fastest >= 6f, $"{ahead} units ahead of the bow last {ahead / fastest} s at {fastest} units/s");
+        Assert.True(mean > 1.5f, $"the ship hardly moved ({mean} units/s)");
+        Assert.True(ahead / fastest >= 6f, $"{ahead} units ahead of the bow last {ahead / fastest} s at {fastest} units/s (the mean cruise is {mean})");
         // and the ship stays easy to make out: its hull is at least 40 pixels long
         Assert.True(2f * bow * MinScreenSize.instance!.pixelPerUnit >= 40f);
     }

@@ -18,9 +18,10 @@ static class CameraRig
 {
     /// <summary>
     /// The world area that is always visible. Its height puts 14.5 units of water ahead of the
-    /// longest bow (the container ship's, 1.5 units from the centre), over 6 s at the fastest
-    /// steady cruise (2.2 units a second); its width keeps the reference canvas's 9:16, so in
-    /// portrait the interface is laid out on exactly 1080 x 1920 units.
+    /// longest bow (the container ship's, 1.5 units from the centre): in CLASSIC the steady
+    /// rhythm cruises at 1.7 to 2.0 units a second and never passes 2.4, so over 6 s of the route
+    /// lie ahead (7 to 8.5 s at the mean cruise). Its width keeps the reference canvas's 9:16, so
+    /// in portrait the interface is laid out on exactly 1080 x 1920 units.
     /// </summary>
     public static readonly Vector2 MinVisible = new(18f, 32f);
     /// <summary>The canvas reference pixels per world unit that make <see cref="MinVisible"/> the 1080 x 1920 canvas.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Physics;
-using Zqt.Engine.Rendering;
 using Zqt.Game.Scenes.Route;
 using Zqt.Game.ShipAndRoute;
 using static Zqt.Game.ShipAndRoute.MileMarker;
@@ -48,8 +47,8 @@ internal sealed class RoutePilot
 
     public Rule Mode { get; set; } = Rule.Steer;
     public ROUTE Branch { get; set; } = ROUTE.OPTION_A;
-    public int TapPeriod { get; set; } = 20;
-    public int TapHold { get; set; } = 6;
+    public int TapPeriod { get; set; } = TapRhythm.PeriodFrames;
+    public int TapHold { get; set; } = TapRhythm.HoldFrames;
 
     /// <summary>Taps started, by control.</summary>
     public int[] TapCount { get; } = new int[4];
@@ -65,7 +64,7 @@ internal sealed class RoutePilot
         if (phase == 0)
         {
             // the window may have changed size since the last tap: find the controls on screen again
-            MeasureControls();
+            ControlPixels.Measure(_world, _controls, _controlPixels);
             _holding = Choose();
             TapCount[(int)_holding]++;
             input.PointerDown(_controlPixels[(int)_holding]);
@@ -101,22 +100,11 @@ internal sealed class RoutePilot
         if (_ship == null) return false;
         _body = _ship.GetComponent<RigidBody>();
         _s = _body != null ? _layout.NearestS(_body.Position, _body.Position.Y, WholeRouteWindow) : 0f;
-        foreach (var button in _world.FindAll<ShipControlButton>()) _controls[(int)button._direction] = button;
+        ControlPixels.FindControls(_world, _controls);
         _frame = 0;
         return true;
     }
 
-    void MeasureControls()
-    {
-        var camera = _world.Get<RenderScene>().MainCamera;
-        for (int i = 0; i < _controls.Length; i++)
-        {
-            var button = _controls[i];
-            if (button == null || camera == null) continue;
-            var pixel = camera.WorldToScreenPoint(button.Transform.Position);
-            _controlPixels[i] = new Vector2(pixel.X, pixel.Y);
-        }
-    }
 
     static float Wrap(float angle)
     {
