@@ -134,21 +134,6 @@ public sealed partial class GameManager
         }
     }
 
-    public void ShowLevelLostScreen()
-    {
-        // the lost screen (a game-over dialog on the screen's canvas) opens here once dialogs exist
-    }
-
-    public void ShowLevelWonScreen()
-    {
-        // the won screen (a game-over dialog on the screen's canvas) opens here once dialogs exist
-    }
-
-    public void ShowRepairDialog()
-    {
-        // the repair dialog with its countdown opens here once dialogs exist; until then the game stays in REPAIRING_SHIP
-    }
-
     IEnumerator<Wait> DelayedCallback(float delay, Action callback)
     {
         yield return Wait.ForSeconds(delay);

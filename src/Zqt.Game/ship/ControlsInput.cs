@@ -2,6 +2,7 @@ using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Input;
 using Zqt.Engine.Rendering;
+using Zqt.Engine.Ui;
 using static Zqt.Game.ShipAndRoute.ShipControlButton;
 
 namespace Zqt.Game.ShipAndRoute;
@@ -11,7 +12,8 @@ namespace Zqt.Game.ShipAndRoute;
 /// pointer (mouse button 0 or the first touch) with the control under it, and the keys of each
 /// control (arrows and WASD). The tap controls and the controls' own presses read it; nothing
 /// else in the game scene looks at the pointer or the steering keys. It keeps no state, so
-/// whoever asks sees the frame's input as it is at that moment.
+/// whoever asks sees the frame's input as it is at that moment. While a dialog is open the
+/// input is the dialog's (<see cref="KeyboardFocus"/>): the controls then see none.
 /// </summary>
 public sealed class ControlsInput : Component
 {
@@ -32,7 +34,7 @@ public sealed class ControlsInput : Component
     public static int ControlCount => KeysByDirection.Length;
 
     /// <summary>The primary pointer went down during this frame.</summary>
-    public bool PointerWentDown => World.Input.PointerDownThisFrame;
+    public bool PointerWentDown => World.Input.PointerDownThisFrame && !DialogOpen;
 
     /// <summary>The primary pointer went up during this frame.</summary>
     public bool PointerWentUp => World.Input.PointerUpThisFrame;
@@ -45,6 +47,7 @@ public sealed class ControlsInput : Component
     /// </summary>
     public ShipControlButton? ControlUnderPointer(Camera camera)
     {
+        if (DialogOpen) return null;
         var pointer = World.Input.PointerPosition;
         var worldPoint = camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, 0f));
         var hit = World.Physics.OverlapPoint(new Vector2(worldPoint.X, worldPoint.Y), _controlsLayerMask);
@@ -55,13 +58,15 @@ public sealed class ControlsInput : Component
     public bool KeyWentDown(DIRECTION direction)
     {
         var (arrow, letter) = KeysByDirection[(int)direction];
-        return World.Input.GetKeyDown(arrow) || World.Input.GetKeyDown(letter);
+        return !DialogOpen && (World.Input.GetKeyDown(arrow) || World.Input.GetKeyDown(letter));
     }
 
     /// <summary>One of <paramref name="direction"/>'s keys is down now.</summary>
     public bool KeyHeld(DIRECTION direction)
     {
         var (arrow, letter) = KeysByDirection[(int)direction];
-        return World.Input.GetKey(arrow) || World.Input.GetKey(letter);
+        return !DialogOpen && (World.Input.GetKey(arrow) || World.Input.GetKey(letter));
     }
+
+    bool DialogOpen => World.Get<KeyboardFocus>().TakesKeys;
 }

@@ -16,7 +16,7 @@ namespace Zqt.Game.Scenes.Builders;
 /// the main camera, so they stay put on screen and turn with it; each has a box collider on
 /// the "UI" layer, which the tap controls' point query looks for and nothing else touches.
 /// The group carries the input reader, the controls' own presses and keys, the tap controls and
-/// the show/hide the game manager uses.
+/// the fade the game manager shows and hides them with.
 /// </summary>
 static class ControlsBuilder
 {
@@ -28,7 +28,7 @@ static class ControlsBuilder
     /// <summary>In front of the camera (which sits at z −10 from the ship), at the ship's plane.</summary>
     const float Depth = 10f;
 
-    public static ControlsVisibility Build(World world, Camera mainCamera)
+    public static FadeInOut Build(World world, Camera mainCamera)
     {
         var kit = world.Get<SceneArt>().Kit;
         int uiLayer = world.Layers.IndexOf(GameNames.UiLayer);
@@ -53,7 +53,7 @@ static class ControlsBuilder
 
         var controls = group.AddComponent<ShipControlsUI>();
         controls._mainCamera = mainCamera;
-        return group.AddComponent<ControlsVisibility>();
+        return group.AddComponent<FadeInOut>();
     }
 
     static ShipControlButton CreateControl(World world, SceneObject group, ArtKit kit, DIRECTION direction, Vector2 at, int layer)

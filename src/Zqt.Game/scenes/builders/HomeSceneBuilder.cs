@@ -1,11 +1,13 @@
 using System.Numerics;
 using Zqt.Engine.Core;
+using Zqt.Game.Ui;
 
 namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
-/// A stand-in home screen: the title, one line about the game and a button into the game
-/// scene. The home screen proper, with its fades, menu and status, replaces it later.
+/// The home screen as it stands for now: the title, one line about the game and Play, which
+/// opens the difficulty dialog, so a player always sails with a mode's handling. The laid-out
+/// home screen with its menu and status replaces this look later.
 /// </summary>
 public static class HomeSceneBuilder
 {
@@ -20,6 +22,8 @@ public static class HomeSceneBuilder
         ScreenKit.AddPanel(world, canvas, new Vector2(900f, 900f), 60f);
         ScreenKit.AddText(world, canvas, Title, 200f, 300f, new Vector2(800f, 240f), bold: true);
         ScreenKit.AddText(world, canvas, Pitch, 50f, 60f, new Vector2(760f, 200f));
-        ScreenKit.AddButton(world, canvas, "Play", -220f, () => world.LoadScene(SceneBuildIndex.Game));
+        ScreenKit.AddButton(world, canvas, "Play", -220f).Owner.AddComponent<PlayButton>()._mode = PlayButton.MODE.CHOOSE_DIFFICULTY;
+        DialogKit.AddFocus(world, canvas);
+        ScreenTemplates.AddScreen<HomeScreenUI>(canvas);
     }
 }

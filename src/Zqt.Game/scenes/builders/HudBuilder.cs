@@ -29,6 +29,8 @@ static class HudBuilder
     {
         var canvasObject = world.CreateObject("HUD");
         canvas = canvasObject.AddComponent<Canvas>();
+        // the game screen: dialogs open on this canvas, and its transitions cover the game
+        ScreenTemplates.AddScreen<GameScreenUI>(canvasObject);
         AddMapFrame(world, canvasObject, mapCamera);
 
         var messageObject = world.CreateObject("Message", canvasObject);

@@ -46,17 +46,11 @@ static class ScreenKit
         return text;
     }
 
-    /// <summary>A rounded button with a centred label that calls <paramref name="onClick"/> when clicked.</summary>
-    public static Button AddButton(World world, SceneObject parent, string label, float y, Action onClick)
+    /// <summary>A rounded button with a centred label that calls <paramref name="onClick"/>, when given, when clicked.</summary>
+    public static Button AddButton(World world, SceneObject parent, string label, float y, Action? onClick = null)
     {
-        var obj = world.CreateObject(label + " button", parent);
-        Place(obj, new Vector2(520f, 170f), y);
-        var image = obj.AddComponent<Image>();
-        image.Sprite = world.Get<SceneArt>().Kit.Button;
-        image.Type = ImageType.Sliced;
-        var button = obj.AddComponent<Button>();
-        button.Clicked += onClick;
-        AddText(world, obj, label, 72f, 0f, new Vector2(520f, 170f), bold: true);
+        var button = DialogKit.AddButton(world, parent, label + " button", label, y, new Vector2(520f, 170f));
+        if (onClick != null) button.Clicked += onClick;
         return button;
     }
 

@@ -6,8 +6,8 @@ using Zqt.Game.Scenes.Ships;
 namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
-/// The singletons that outlive their scene: the mission list with a mission per ship, and the
-/// run's scratch data. Every scene creates them first, so whichever scene the game starts in
+/// The singletons that outlive their scene: the mission list with a mission per ship, the
+/// run's scratch data and the dialog templates. Every scene creates them first, so whichever scene the game starts in
 /// has them; in later scenes the copies find a live instance and remove themselves.
 /// </summary>
 public static class SurvivingSingletons
@@ -16,6 +16,7 @@ public static class SurvivingSingletons
     {
         CreateMissionList(world);
         world.CreateObject("TempData").AddComponent<TempData>();
+        DialogTemplates.CreateManager(world);
     }
 
     static MissionList CreateMissionList(World world)
