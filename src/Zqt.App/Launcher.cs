@@ -9,6 +9,7 @@ using Zqt.Engine.Input;
 using Zqt.Engine.Storage;
 using Zqt.Game;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Pilot;
 
 namespace Zqt.App;
 
@@ -82,7 +83,11 @@ public sealed class Launcher
         using var recorder = OpenRecorder(options.Record, seed, sceneName);
         var world = new World();
         _installGame(world, new GameStartup(store, dataDirectory, seed, new RandomSource(seed), startScene));
-        FrameLoop.Run(world, host, new RunOptions { StartScene = startScene, MaxFrames = options.Frames, Script = script, Recorder = recorder });
+        var autopilot = options.Autopilot ? new Autopilot(world) : null;
+        FrameLoop.Run(world, host, new RunOptions
+        {
+            StartScene = startScene, MaxFrames = options.Frames, Script = script, Recorder = recorder, AfterInput = autopilot == null ? null : autopilot.BeforeFrame,
+        });
         return ExitCodes.Success;
     }
 

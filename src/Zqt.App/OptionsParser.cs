@@ -21,7 +21,7 @@ public static class OptionsParser
 {
     public static readonly string Usage =
         $"usage: zqt [--data-dir DIR] [--scene {SceneTable.JoinNames("|")}] [--headless] [--frames N] " +
-        "[--screenshot FILE] [--input FILE] [--record FILE] [--seed N] [--window WxH] [--debug-break]";
+        "[--screenshot FILE] [--input FILE] [--record FILE] [--autopilot] [--seed N] [--window WxH] [--debug-break]";
 
     sealed class Definition
     {
@@ -44,6 +44,7 @@ public static class OptionsParser
             Description = $"the window's size in pixels (default {WindowSize.Default}; each side {WindowSize.Min} to {WindowSize.Max})",
             CustomParser = ParseWindowSize,
         };
+        public readonly Option<bool> Autopilot = new("--autopilot") { Description = "the game plays itself, crossing after crossing; any key or click hands the controls back" };
         public readonly Option<bool> DebugBreak = new("--debug-break") { Description = "a debug break freezes the game" };
         public readonly Option<bool> Help = new("--help", "-h") { Description = "show this help" };
         public readonly RootCommand Command = new("ZQT: pilot a ship along the waterway.");
@@ -53,7 +54,7 @@ public static class OptionsParser
             // The library's own help and version options and its directives go: ours prints our usage line.
             Command.Options.Clear();
             Command.Directives.Clear();
-            foreach (var option in new Option[] { DataDir, Scene, Headless, Frames, Screenshot, Input, Record, Seed, Window, DebugBreak, Help })
+            foreach (var option in new Option[] { DataDir, Scene, Headless, Frames, Screenshot, Input, Record, Autopilot, Seed, Window, DebugBreak, Help })
                 Command.Options.Add(option);
         }
     }
@@ -89,6 +90,7 @@ public static class OptionsParser
             Record = result.GetValue(definition.Record),
             Seed = result.GetValue(definition.Seed),
             Window = result.GetValue(definition.Window),
+            Autopilot = result.GetValue(definition.Autopilot),
             DebugBreak = result.GetValue(definition.DebugBreak),
         });
     }

@@ -29,5 +29,7 @@ public sealed record ZqtOptions
     public WindowSize? Window { get; init; }
     /// <summary>Where to write the run's input as a replayable script; null records nothing.</summary>
     public string? Record { get; init; }
+    /// <summary>The game plays itself until the player takes the controls.</summary>
+    public bool Autopilot { get; init; }
     public bool DebugBreak { get; init; }
 }

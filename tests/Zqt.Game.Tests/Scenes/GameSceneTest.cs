@@ -3,22 +3,26 @@ using Zqt.Game.Core;
 using Zqt.Game.Scenes;
 using Zqt.Game.Scenes.Builders;
 using Zqt.Game.Scenes.Pilot;
-using Zqt.Game.Scenes.Route;
 using Zqt.Game.ShipAndRoute;
 using Zqt.Game.Tests.Route;
 
 namespace Zqt.Game.Tests.Scenes;
 
-/// <summary>The game scene built by its builder in a headless world with a fresh in-memory store, and a steady player to sail it.</summary>
+/// <summary>
+/// The game scene built by its builder in a headless world with a fresh in-memory store, and the
+/// game's autopilot to sail it (its sailing part, the steady player, is <see cref="Pilot"/>).
+/// </summary>
 public abstract class GameSceneTest : SceneTest
 {
     protected GameSceneTest()
     {
-        Pilot = new RoutePilot(World, RouteLayout.Default);
+        Autopilot = new Autopilot(World);
         World.Scenes.Register(SceneBuildIndex.Game, "game", GameSceneBuilder.Build);
     }
 
-    internal RoutePilot Pilot { get; }
+    internal Autopilot Autopilot { get; }
+
+    internal RoutePilot Pilot => Autopilot.Sailing;
 
     protected void LoadGameScene() => World.LoadSceneNow(SceneBuildIndex.Game);
 
@@ -38,7 +42,7 @@ public abstract class GameSceneTest : SceneTest
     protected void Step(bool sailing = true)
     {
         World.Input.BeginFrame();
-        if (sailing) Pilot.BeforeFrame();
+        if (sailing) Autopilot.BeforeFrame(World.Input);
         RunFrame();
     }
 

@@ -73,6 +73,19 @@ internal sealed class RoutePilot
         {
             input.PointerUp(_controlPixels[(int)_holding]);
         }
+        else if (phase < TapHold)
+        {
+            // a player's mouse moving over the window must not slide the held tap off its control
+            input.PointerMove(_controlPixels[(int)_holding]);
+        }
+    }
+
+    /// <summary>Lifts the finger if a tap is held, and starts the next tap afresh: for when the pilot stops sailing.</summary>
+    public void Release()
+    {
+        if (_frame % TapPeriod is > 0 and var phase && phase <= TapHold && _world.Input.PointerHeld)
+            _world.Input.PointerUp(_controlPixels[(int)_holding]);
+        _frame = 0;
     }
 
     DIRECTION Choose()
