@@ -14,7 +14,7 @@ namespace Zqt.Game.Scenes.Pilot;
 /// the current mission with the steady rhythm of <see cref="RoutePilot"/> on the four on-screen
 /// controls; when a screen or dialog that leads on to the next run holds the keys (the end-of-run
 /// dialog, the difficulty choice, the home and ships screens) it presses the focused button with
-/// Enter once the dialog has settled, which plays the stored mission in the stored difficulty;
+/// Enter once the dialog has settled (and each one only once), which plays the stored mission in the stored difficulty;
 /// the repair countdown and anything else (a menu) it leaves to run or to the player. Any key or
 /// click of the player's own hands the controls back for good. Call <see cref="BeforeFrame"/>
 /// once a frame after the host fed the input and before the world runs; it allocates nothing.
@@ -27,6 +27,8 @@ public sealed class Autopilot
     readonly World _world;
     readonly RoutePilot _sailing;
     FocusGroup? _waitingOn;
+    // answered once: while it fades out and its screen moves on it may still hold the keys
+    FocusGroup? _answered;
     int _waitedFrames;
     bool _enterDown;
 
@@ -73,6 +75,7 @@ public sealed class Autopilot
 
     void Answer(FocusGroup top, InputState input)
     {
+        if (top == _answered) return;
         if (top != _waitingOn)
         {
             _waitingOn = top;
@@ -81,7 +84,7 @@ public sealed class Autopilot
         if (++_waitedFrames < SettleFrames || top.Focused is not { AcceptsInput: true }) return;
         input.KeyDown(Key.Enter);
         _enterDown = true;
-        _waitedFrames = 0;
+        _answered = top;
         Answers++;
     }
 
