@@ -7,7 +7,7 @@ namespace Zqt.Game.Art;
 /// The interface glyphs: white shapes with a soft navy drop shadow, so they can be tinted and
 /// still read on a coral button, a dark panel or the water.
 /// </summary>
-internal static class IconPainter
+internal static partial class IconPainter
 {
     /// <summary>Draws a glyph once: offset by (dx, dy) in the given paint and edge softness.</summary>
     private delegate void Glyph(Canvas2D canvas, float dx, float dy, Paint paint, float feather);

@@ -7,19 +7,12 @@ namespace Zqt.Game.Core;
 // The dialogs that follow a wreck or the end of a crossing, placed on the game screen's canvas.
 public sealed partial class GameManager
 {
-    // Until the end-of-run dialog proper exists, its template is a plain title-and-message box
-    // whose one button sails again: the next level start picks up lives, flags and mission.
-    internal const string LostTitle = "Ship lost";
-    internal const string LostMessage = "That was one wreck too many: the run is over.\n\nSail again from your last saved waypoint with three lives.";
-    internal const string WonTitle = "Crossing complete!";
-    internal const string WonMessage = "You brought the ship all the way to the open sea.\n\nThe next mission starts from the harbour.";
-
     public void ShowLevelLostScreen()
     {
-        var dialog = CreateDialog<OKDialog>(TemplatesManager.instance?.dialogs?.gameOverDialog);
+        var dialog = CreateDialog<GameOverDialog>(TemplatesManager.instance?.dialogs?.gameOverDialog);
         if (dialog != null)
         {
-            dialog.Show(LostTitle, LostMessage, SailAgain);
+            dialog.ShowGameLostScreen();
             return;
         }
         Log.Error("GameManager::ShowLevelLostScreen() gosDlg is NULL. Error on " + Name);
@@ -28,10 +21,10 @@ public sealed partial class GameManager
 
     public void ShowLevelWonScreen()
     {
-        var dialog = CreateDialog<OKDialog>(TemplatesManager.instance?.dialogs?.gameOverDialog);
+        var dialog = CreateDialog<GameOverDialog>(TemplatesManager.instance?.dialogs?.gameOverDialog);
         if (dialog != null)
         {
-            dialog.Show(WonTitle, WonMessage, SailAgain);
+            dialog.ShowGameWonScreen();
             return;
         }
         Log.Error("GameManager::ShowLevelWonScreen() gosDlg is NULL. Error on " + Name);
@@ -50,8 +43,6 @@ public sealed partial class GameManager
         Log.Error("GameManager::ShowRepairDialog() dialog is NULL. Error on " + Name);
         DebugBreak.Pause();
     }
-
-    static void SailAgain() => UIBase.instance?.LoadGameUI();
 
     T? CreateDialog<T>(Template? template) where T : DialogBox
     {

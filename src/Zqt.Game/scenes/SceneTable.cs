@@ -18,7 +18,7 @@ public static class SceneTable
         new(SceneBuildIndex.Home, "home", HomeSceneBuilder.Build),
         new(SceneBuildIndex.Game, "game", GameSceneBuilder.Build),
         new(SceneBuildIndex.Levels, "levels", PlaceholderSceneBuilder.BuildLevels),
-        new(SceneBuildIndex.Ships, "ships", PlaceholderSceneBuilder.BuildShips),
+        new(SceneBuildIndex.Ships, "ships", ShipsSceneBuilder.Build),
         new(SceneBuildIndex.Preview, "preview", KitPreviewSceneBuilder.Build),
     ];
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zqt.Engine.Physics;
 using Zqt.Game.Core;
 using Zqt.Game.Data;
+using Zqt.Game.Ui;
 using static Zqt.Game.Core.GameManager;
 
 namespace Zqt.Game.ShipAndRoute;
@@ -118,6 +119,6 @@ public sealed partial class Ship
             }
         }
         _explostion?.Play(position);
-        // the explosion sound arrives with the sound manager
+        AudioManager.instance?.Explode();
     }
 }

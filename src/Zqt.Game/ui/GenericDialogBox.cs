@@ -48,6 +48,8 @@ public sealed class GenericDialogBox : Component
         SetButtonShown(_leftOkButton, true);
         SetButtonShown(_cancelButton, true);
         SetButtonShown(_centerOkButton, false);
+        // the focus starts on the button that keeps things as they are
+        GetComponent<FocusGroup>()?.Focus(_cancelButton);
         Present(message, callback);
     }
 
@@ -65,6 +67,14 @@ public sealed class GenericDialogBox : Component
     public void OnOk() => Answer(RESULT.OK);
 
     public void OnCancel() => Answer(RESULT.CANCEL);
+
+    /// <summary>The back key: a question is answered with its cancel button, a notice with its OK.</summary>
+    public void OnBack()
+    {
+        if (_fadeOut?.fadeState == FadeInOut.FADE_STATE.FADE_OUT) return;
+        if (_cancelButton != null && _cancelButton.Owner.ActiveSelf) OnCancel();
+        else OnOk();
+    }
 
     void Present(string message, Action<RESULT>? callback)
     {

@@ -5,44 +5,46 @@ using Zqt.Engine.Ui;
 namespace Zqt.Game.Ui;
 
 /// <summary>
-/// The box for short messages: a message shows at once and hides itself after its display time
-/// of game time. A new message replaces the text on show; the exit timers already running are
-/// left alone, so an earlier message's timer may hide a later message early.
+/// The box for short messages: a message fades in, and its exit timer fades it out once its
+/// display time of game time (the fade-in included) has passed. A new message replaces the
+/// text; the exit timers already running are left alone, so an earlier message's timer may
+/// fade a later message out early.
 /// </summary>
 /// <remarks>
-/// The label is hidden by disabling it rather than by deactivating this object: the exit timers
-/// are routines of this component and would end with its object.
+/// The fade engine and the label sit on a child, the box itself: a fade-out deactivates the
+/// box, and the exit timers, which are routines of this component, must outlive that.
 /// </remarks>
 public sealed class Message : Component
 {
+    internal float _fadeDuration = 1f;
+    FadeInOut? _fade;
     internal Text? _text;
 
     protected override void Awake()
     {
-        // Nothing to say until the first message.
-        if (_text != null)
-        {
-            _text.Enabled = false;
-            return;
-        }
-        Log.Error("Message::AwakeHealthCheck() _text is not set, set it where the scene is built. Error on " + Name);
+        _fade = Owner.GetComponentInChildren<FadeInOut>(includeInactive: true);
+        bool ok = true;
+        if (_fade == null) ok = ReportMissing("_fade");
+        if (_text == null) ok = ReportMissing("_text");
+        if (ok) return;
         Log.Error("Message::AwakeHealthCheck() failed. Exiting");
         DebugBreak.Pause();
     }
 
-    /// <summary>The label shows <paramref name="message"/> now and hides <paramref name="duration"/> seconds of game time later.</summary>
+    bool ReportMissing(string field)
+    {
+        Log.Error("Message::AwakeHealthCheck() " + field + " is not set, set it in the scene editor. Error on " + Name);
+        return false;
+    }
+
     public void AutoFadeMessage(string message, float duration)
     {
-        if (_text == null) return;
-        _text.Content = message;
-        _text.Enabled = true;
+        if (_text != null) _text.Content = message;
+        _fade?.FadeIn(_fadeDuration, false, null);
         StartRoutine(ExitAfter(duration));
     }
 
-    public void CloseMessage()
-    {
-        if (_text != null) _text.Enabled = false;
-    }
+    public void CloseMessage() => _fade?.FadeOut(_fadeDuration, null);
 
     IEnumerator<Wait> ExitAfter(float duration)
     {

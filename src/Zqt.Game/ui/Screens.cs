@@ -30,5 +30,3 @@ public sealed class HomeScreenUI : UIBase
 public sealed class GameScreenUI : UIBase { }
 
 public sealed class LevelsScreenUI : UIBase { }
-
-public sealed class ShipsScreenUI : UIBase { }

@@ -17,6 +17,8 @@ public sealed class TemplatesManager : Component
         /// <summary>The end-of-run dialog (lost or won).</summary>
         public Template? gameOverDialog;
         public Template? repairDialog;
+        /// <summary>The pop-up menu.</summary>
+        public Template? menu;
         public Template? okDialog;
 
         /// <summary>One error per missing template, naming it and <paramref name="parentName"/>; false when any is missing.</summary>
@@ -25,6 +27,7 @@ public sealed class TemplatesManager : Component
             bool ok = true;
             if (gameDiffSelectDialog == null) ok = ReportMissing("gameDiffSelectDialog", parentName);
             if (gameOverDialog == null) ok = ReportMissing("gameOverScreenDialog", parentName);
+            if (menu == null) ok = ReportMissing("menu", parentName);
             if (okDialog == null) ok = ReportMissing("okDialog", parentName);
             if (repairDialog == null) ok = ReportMissing("repairDialog", parentName);
             return ok;

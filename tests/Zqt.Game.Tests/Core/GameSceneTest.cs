@@ -95,9 +95,12 @@ public abstract class GameSceneTest : SceneTest
             hud.AddComponent<Canvas>();
             Screen = ScreenTemplates.AddScreen<GameScreenUI>(hud);
 
-            var box = w.CreateObject("Message");
+            var holder = w.CreateObject("Message");
+            var box = w.CreateObject("Message box", holder);
             MessageLabel = box.AddComponent<Text>();
-            MessageBox = box.AddComponent<Message>();
+            box.AddComponent<FadeInOut>();
+            box.SetActive(false);
+            MessageBox = holder.AddComponent<Message>();
             MessageBox._text = MessageLabel;
 
             BuildControls(w);
@@ -211,5 +214,7 @@ public abstract class GameSceneTest : SceneTest
     }
 
     protected bool ControlsShown => ControlsObject.ActiveSelf;
-    protected bool MessageShown => MessageLabel.Enabled;
+    /// <summary>The box is up and not on its way out: fading in or shown.</summary>
+    protected bool MessageShown => MessageLabel.Owner.ActiveInHierarchy
+        && MessageLabel.Owner.GetComponent<FadeInOut>()!.fadeState != FadeInOut.FADE_STATE.FADE_OUT;
 }

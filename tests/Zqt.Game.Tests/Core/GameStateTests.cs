@@ -75,7 +75,7 @@ public sealed class GameStateTests : GameSceneTest
 
         RunFor(1.05f);
         Assert.False(ControlsShown);
-        Assert.Equal(WonTitle, Assert.Single(World.FindAll<OKDialog>())._title!.Content);
+        Assert.StartsWith("AWESOME!", Assert.Single(World.FindAll<GameOverDialog>())._message!.Content);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class GameStateTests : GameSceneTest
         RunFor(1.05f);
         Assert.Equal(1f, Session.gameSession.endPosition);
         Assert.False(ControlsShown);
-        Assert.Equal(LostTitle, Assert.Single(World.FindAll<OKDialog>())._title!.Content);
+        Assert.StartsWith("WELL DONE!", Assert.Single(World.FindAll<GameOverDialog>())._message!.Content);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Zqt.Engine.Core;
 using Zqt.Engine.Input;
 using Zqt.Game.Core;
 using Zqt.Game.Data;
@@ -27,8 +28,15 @@ public sealed class AutopilotTests : GameSceneTest
         var first = Manager;
 
         Assert.True(SailUntil(() => Manager.GetGameState() == GAME_STATE.LEVEL_CLEARED, Minute) > 0);
-        Assert.True(SailUntil(() => GameManager.instance != first && Manager.GetGameState() == GAME_STATE.PLAYING, 10 * Second) > 0);
-        Assert.Equal(1, Autopilot.Answers);
+        // the end-of-run dialog's play button leads to the ships screen, whose play button keeps the next mission
+        bool shipsScreen = false;
+        Assert.True(SailUntil(() =>
+        {
+            shipsScreen |= World.ActiveSceneIndex == SceneBuildIndex.Ships;
+            return Component.Alive(GameManager.instance) && GameManager.instance != first && Manager.GetGameState() == GAME_STATE.PLAYING;
+        }, 20 * Second) > 0);
+        Assert.True(shipsScreen);
+        Assert.Equal(2, Autopilot.Answers);
         Assert.Equal("M002_SUBMARINE_MISSION", DataManager.GetMissionID());
         Assert.Equal("CLASSIC", DataManager.GetTuningMode());
 

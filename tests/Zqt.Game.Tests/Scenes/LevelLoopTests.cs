@@ -123,7 +123,7 @@ public sealed class LevelLoopTests : GameSceneTest
         Assert.Equal(GAME_STATE.LEVEL_LOST, Manager.GetGameState());
         Assert.Equal(-1, DataManager.GetLives());
         Frames(Second + 1);
-        Assert.Equal(GameManager.LostTitle, Assert.Single(World.FindAll<OKDialog>())._title!.Content);
+        Assert.StartsWith("WELL DONE!", Assert.Single(World.FindAll<GameOverDialog>())._message!.Content);
 
         Key(Engine.Input.Key.Enter);
         Assert.True(FramesUntilReload(2 * Second) > 0);
@@ -136,23 +136,25 @@ public sealed class LevelLoopTests : GameSceneTest
     {
         DataManager.SetWayPointName("160#ONLY");
         DataManager.SetLives(1);
+        DataManager.SetTuningMode("CLASSIC");
         LoadGameScene();
         SailUntil(() => Manager.GetGameState() != GAME_STATE.PLAYING, 30 * Second);
         Assert.Equal(GAME_STATE.LEVEL_CLEARED, Manager.GetGameState());
         Frames(Second + 1);
-        Assert.Equal(GameManager.WonTitle, Assert.Single(World.FindAll<OKDialog>())._title!.Content);
+        Assert.StartsWith("AWESOME!", Assert.Single(World.FindAll<GameOverDialog>())._message!.Content);
 
+        // the won dialog's play button leads to the ships, which start the next mission
         Key(Engine.Input.Key.Space);
-        Assert.True(FramesUntilReload(2 * Second) > 0);
-        Assert.Equal("M002_SUBMARINE_MISSION", DataManager.GetMissionID());
-        Assert.Equal((3, 0f), (DataManager.GetLives(), DataManager.GetPoints()));
+        Frames(Second + 2);
+        Assert.Equal(SceneBuildIndex.Ships, World.ActiveSceneIndex);
+        Assert.Equal((false, "M002_SUBMARINE_MISSION"), (DataManager.IsLevelCleared(), DataManager.GetMissionID()));
+        Assert.Equal(3, DataManager.GetLives());
         Assert.False(DataManager.IsLevelCleared());
-        Assert.True(Vector2.Distance(new Vector2(Ship.Transform.Position.X, Ship.Transform.Position.Y), RouteLayoutPoint(0f)) < 0.01f);
+        Assert.True(DataManager.GetResetLevelFlag());
     }
 
     [Theory]
     [InlineData(SceneBuildIndex.Levels)]
-    [InlineData(SceneBuildIndex.Ships)]
     public void The_stand_in_screens_lead_back_home_after_their_transition(int scene)
     {
         World.LoadSceneNow(scene);

@@ -123,6 +123,41 @@ public sealed class RouteSceneTests : GameSceneTest
         DumpOnRequest(painter);
     }
 
+    [Fact]
+    public void No_sand_of_the_island_shows_in_the_water_round_its_pointed_tips()
+    {
+        var painter = new WorldPainter(World);
+        var sand = new Vector4(1f, 0f, 1f, 1f);
+        var outline = Layout.IslandOutline;
+        foreach (var tip in new[] { outline.MaxBy(p => p.Y), outline.MinBy(p => p.Y) })
+            for (float dx = -2f; dx <= 2f; dx += 0.1f)
+                for (float dy = -2f; dy <= 2f; dy += 0.1f)
+                {
+                    var p = tip + new Vector2(dx, dy);
+                    // the shore foam wraps round the outline; past it there must be water
+                    if (Inside(outline, p) || DistanceToOutline(outline, p) < 0.45f) continue;
+                    Assert.True(IsWater(painter.At(p, sand)), $"land drawn in the water at {p}, next to the island's tip at {tip}");
+                }
+    }
+
+    static bool Inside(IReadOnlyList<Vector2> polygon, Vector2 p)
+    {
+        bool inside = false;
+        for (int i = 0, j = polygon.Count - 1; i < polygon.Count; j = i++)
+            if ((polygon[i].Y > p.Y) != (polygon[j].Y > p.Y)
+                && p.X < polygon[j].X + (p.Y - polygon[j].Y) / (polygon[i].Y - polygon[j].Y) * (polygon[i].X - polygon[j].X))
+                inside = !inside;
+        return inside;
+    }
+
+    static float DistanceToOutline(IReadOnlyList<Vector2> polygon, Vector2 p)
+    {
+        float best = float.MaxValue;
+        for (int i = 0, j = polygon.Count - 1; i < polygon.Count; j = i++)
+            best = MathF.Min(best, Polyline.DistanceToSegment(p, polygon[j], polygon[i]));
+        return best;
+    }
+
     static bool IsWater(Vector4 c) => c.Z - c.X > 0.15f;
 
     /// <summary>The widest stretch between <paramref name="right"/> and <paramref name="left"/> (lateral offsets at <paramref name="s"/>) that no obstacle covers.</summary>

@@ -183,6 +183,7 @@ public sealed class DialogTests : ScreenTest
         [
             "TemplatesManager::DIALOGS::DialogsHealthCheck() gameDiffSelectDialog is not set, set it in the scene editor. Error on Templates",
             "TemplatesManager::DIALOGS::DialogsHealthCheck() gameOverScreenDialog is not set, set it in the scene editor. Error on Templates",
+            "TemplatesManager::DIALOGS::DialogsHealthCheck() menu is not set, set it in the scene editor. Error on Templates",
             "TemplatesManager::DIALOGS::DialogsHealthCheck() repairDialog is not set, set it in the scene editor. Error on Templates",
             "TemplatesManager::AwakeHealthCheck() dialogs.DialogsHealthCheck() failed. Error on Templates",
             "TemplatesManager::Awake() AwakeHealthCheck() failed. Error on Templates",

@@ -34,10 +34,12 @@ public sealed class GenericDialogBoxTests : ScreenTest
         Frames(20);
 
         var focus = _box.GetComponent<FocusGroup>()!;
-        Assert.Equal(["OK button", "Cancel button"], focus.Order.Select(b => b.Name));
-        Assert.Equal("OK button", focus.Focused!.Name);
-        Press(Key.Right);
+        // the focus starts on the button that keeps things as they are; right moves it to OK
+        Assert.Equal(["Cancel button", "OK button"], focus.Order.Select(b => b.Name));
         Assert.Equal("Cancel button", focus.Focused!.Name);
+        Press(Key.Right);
+        Assert.Equal("OK button", focus.Focused!.Name);
+        Press(Key.Left);
         Press(Key.Enter);
         Assert.Equal([RESULT.CANCEL], _results);
         Frames(13);

@@ -26,7 +26,8 @@ static class CameraRig
     public static readonly Vector2 MinVisible = new(18f, 32f);
     /// <summary>The canvas reference pixels per world unit that make <see cref="MinVisible"/> the 1080 x 1920 canvas.</summary>
     public const float CanvasUnitsPerWorldUnit = 1920f / 32f;
-    const float MapSize = 36f;
+    /// <summary>The map camera's half height in world units, before the progress ring sets its own.</summary>
+    public const float MapSize = 36f;
     const float CameraZ = -10f;
 
     public static Camera CreateMain(World world, Vector2 position)

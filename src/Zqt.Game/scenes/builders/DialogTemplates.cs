@@ -33,15 +33,16 @@ public static class DialogTemplates
     public static readonly Template RepairDialog = new("Repair dialog", BuildRepairDialog);
     public static readonly Template OkDialog = new("OK dialog", BuildOkDialog);
 
-    /// <summary>The surviving holder of the dialog templates. Until the end-of-run dialog exists, a title-and-message box stands in for it.</summary>
+    /// <summary>The surviving holder of the dialog templates.</summary>
     public static TemplatesManager CreateManager(World world)
     {
         var manager = world.CreateObject("TemplatesManager").AddComponent<TemplatesManager>();
         manager._dialogs = new TemplatesManager.DIALOGS
         {
             gameDiffSelectDialog = DifficultyDialog,
-            gameOverDialog = OkDialog,
+            gameOverDialog = GameOverDialogBuilder.Template,
             repairDialog = RepairDialog,
+            menu = MenuTemplates.MenuDialog,
             okDialog = OkDialog,
         };
         return manager;

@@ -9,7 +9,7 @@ namespace Zqt.Game.Scenes.Builders;
 /// <summary>
 /// Builds the game scene in code. Objects are created in the order their <c>Awake</c> needs:
 /// the surviving singletons first (so a game started straight in this scene has them, and a
-/// later load keeps the ones it already has), then the difficulty tuner, the route and its waypoint manager, the
+/// later load keeps the ones it already has), then the difficulty tuner, the sound, the route and its waypoint manager, the
 /// cameras, the controls and the interface, and last the game manager, which creates the ship
 /// and hands it to everything else. The ground is drawn last; it only has to exist.
 /// </summary>
@@ -20,6 +20,7 @@ public static class GameSceneBuilder
         var layout = RouteLayout.Default;
         SurvivingSingletons.Create(world);
         GameTunerBuilder.Create(world);
+        SoundBuilder.Create(world);
         RouteObjectsBuilder.Build(world, layout);
 
         var start = layout.PointAt(0f, ROUTE.ONLY);

@@ -17,10 +17,12 @@ public static class GenericDialogBoxBuilder
         root.Transform.SetParent(canvas.Transform, keepWorld: false);
         var panel = ScreenKit.AddPanel(world, root, new Vector2(920f, 800f), 0f);
         var text = DialogKit.AddBody(world, panel, "", 90f, new Vector2(820f, 420f));
-        var leftOk = DialogKit.AddButton(world, panel, "OK button", "OK", new Vector2(-220f, ButtonsY), PairButtonSize);
-        var cancel = DialogKit.AddButton(world, panel, "Cancel button", "Cancel", new Vector2(220f, ButtonsY), PairButtonSize);
+        // the button that keeps things as they are comes first, on the left: the focus starts
+        // there, and right or down moves it to the one that confirms
+        var cancel = DialogKit.AddButton(world, panel, "Cancel button", "Cancel", new Vector2(-220f, ButtonsY), PairButtonSize);
+        var leftOk = DialogKit.AddButton(world, panel, "OK button", "OK", new Vector2(220f, ButtonsY), PairButtonSize);
         var centreOk = DialogKit.AddButton(world, panel, "Centre OK button", "OK", ButtonsY, DialogKit.ButtonSize);
-        DialogKit.AddFocus(world, root);
+        var focus = DialogKit.AddFocus(world, root);
         var box = root.AddComponent<GenericDialogBox>();
         box._text = text;
         box._leftOkButton = leftOk;
@@ -29,6 +31,7 @@ public static class GenericDialogBoxBuilder
         leftOk.Clicked += box.OnOk;
         centreOk.Clicked += box.OnOk;
         cancel.Clicked += box.OnCancel;
+        focus.BackPressed += box.OnBack;
         // it lives in its scene hidden until a screen shows it
         root.SetActive(false);
         return box;

@@ -10,15 +10,16 @@ using Zqt.Game.Ui;
 namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
-/// The game scene's interface canvas: the frame round the map corner, the box for the ship's
-/// short messages, high on the screen where it hides nothing of the water ahead, and the
-/// diagnostic text (off by default).
-/// Neither takes the pointer, so taps reach the controls.
+/// The game scene's interface canvas: the frame round the map corner, the status strip, the
+/// box for the ship's short messages, and the diagnostic text (off by default).
+/// Only the menu button takes the pointer, so taps reach the controls; Escape opens the menu.
 /// </summary>
 static class HudBuilder
 {
     const float MessageFontSize = 58f;
     const float DebugFontSize = 26f;
+    const float MessageBottom = 320f;
+    const float MessageHeight = 440f;
 
     /// <summary>The map corner in canvas units, from the canvas's top-right corner: its size and its margins to the right and top edges.</summary>
     static readonly Vector2 MapSize = new(313f, 422f);
@@ -31,25 +32,16 @@ static class HudBuilder
         canvas = canvasObject.AddComponent<Canvas>();
         // the game screen: dialogs open on this canvas, and its transitions cover the game
         ScreenTemplates.AddScreen<GameScreenUI>(canvasObject);
+        canvasObject.AddComponent<BackKeyOpensMenu>();
+        canvasObject.AddComponent<FocusLossOpensMenu>();
         AddMapFrame(world, canvasObject, mapCamera);
+        HudDisplaysBuilder.Build(world, canvasObject, CameraRig.MapSize);
 
-        var messageObject = world.CreateObject("Message", canvasObject);
-        var rect = messageObject.AddComponent<RectTransform>();
-        rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(960f, 520f);
-        // just below the map camera in the top-right corner, so the two never overlap
-        rect.AnchoredPosition = new Vector2(0f, -560f);
-        var text = messageObject.AddComponent<Text>();
-        text.FontSize = MessageFontSize;
-        text.Bold = true;
-        text.Alignment = TextAlignment.UpperCenter;
-        text.RaycastTarget = false;
-        // white over pale sand needs a dark edge to read; over water it only deepens the letters
-        text.ShadowColor = new Color(0.03f, 0.07f, 0.12f, 0.7f);
-        text.ShadowOffset = new Vector2(3f, -4f);
-        var message = messageObject.AddComponent<Message>();
-        message._text = text;
+        // Behind the ship: between its stern and the controls, so a message never covers the
+        // ship, the water ahead or the controls. The ship sits in the screen's middle and is at
+        // most 3 units (300 canvas units) long; the controls take the bottom 270 units.
+        var message = MessageBoxBuilder.Build(world, canvasObject, UiPlacement.Bottom, new Vector2(0f, MessageBottom),
+            new Vector2(960f, MessageHeight), MessageFontSize, TextAlignment.UpperCenter);
 
         var debugObject = world.CreateObject("Debug text", canvasObject);
         var debugRect = debugObject.AddComponent<RectTransform>();

@@ -37,11 +37,7 @@ public static class KitPreviewSceneBuilder
             AddCell(world, canvas, sprites[i], centre, new Vector2(cellWidth, cellHeight));
         }
 
-        var score = world.CreateObject("Background score").AddComponent<AudioSource>();
-        score.Clip = new AudioClip("background score", world.Get<SceneArt>().Sounds.BackgroundScore);
-        score.Loop = true;
-        score.Volume = 0.6f;
-        score.PlayOnStart = true;
+        SoundBuilder.Create(world);
     }
 
     static void AddBackdrop(World world, SceneObject canvas, ArtKit kit)

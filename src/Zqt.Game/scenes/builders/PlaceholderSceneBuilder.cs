@@ -12,8 +12,6 @@ public static class PlaceholderSceneBuilder
 {
     public static void BuildLevels(World world) => Build<LevelsScreenUI>(world, "Levels");
 
-    public static void BuildShips(World world) => Build<ShipsScreenUI>(world, "Ships");
-
     static void Build<TScreen>(World world, string title) where TScreen : UIBase, new()
     {
         SurvivingSingletons.Create(world);

@@ -50,6 +50,22 @@ static class Polyline
         return Vector2.Distance(p, a + ab * t);
     }
 
+    /// <summary>The same line with extra points on every segment longer than <paramref name="maxLength"/>, so no piece is longer.</summary>
+    public static List<Vector2> Densify(IReadOnlyList<Vector2> points, float maxLength, bool closed)
+    {
+        var result = new List<Vector2>(points.Count);
+        int count = closed ? points.Count : points.Count - 1;
+        for (int i = 0; i < count; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Count];
+            int pieces = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) / maxLength));
+            for (int k = 0; k < pieces; k++) result.Add(Vector2.Lerp(a, b, (float)k / pieces));
+        }
+        if (!closed && points.Count > 0) result.Add(points[^1]);
+        return result;
+    }
+
     public static float Length(IReadOnlyList<Vector2> points)
     {
         float length = 0f;

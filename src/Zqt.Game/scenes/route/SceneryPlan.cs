@@ -12,6 +12,7 @@ public sealed class SceneryPlan
     const float LandChunk = 40f;
     const float FoamHeight = 0.75f;
     const float QuayThickness = 1.6f;
+    const float IslandEdgePiece = 0.5f;
     /// <summary>The harbour's shore is quay up to here (its basin ends at the start point).</summary>
     const float HarbourQuayToY = 1f;
 
@@ -33,8 +34,10 @@ public sealed class SceneryPlan
         WaterEdges = edges;
 
         var island = SceneryQuads.IslandBody(layout);
-        // the island's outline runs north up its west side: its inside is on the right
-        island.AddRange(SceneryQuads.EdgeStrips(layout, layout.IslandOutline, true, onLeft: false, 1f, p => SceneryQuads.IslandEdgeLimit(layout, p)));
+        // the island's outline runs north up its west side: its inside is on the right; short
+        // pieces let the strips thin out towards the pointed tips instead of crossing them
+        var outline = Polyline.Densify(layout.IslandOutline, IslandEdgePiece, closed: true);
+        island.AddRange(SceneryQuads.EdgeStrips(layout, outline, true, onLeft: false, 1f, p => SceneryQuads.IslandEdgeLimit(layout, p)));
         Island = island;
 
         var foam = SceneryQuads.Foam(layout, layout.LeftBank, false, waterOnLeft: false, FoamHeight);

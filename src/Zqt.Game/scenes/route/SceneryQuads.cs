@@ -46,7 +46,8 @@ public static class SceneryQuads
     /// <summary>
     /// A strip of <paramref name="thickness"/> along every segment of a polyline, on its left
     /// (<paramref name="onLeft"/>) or right side; <paramref name="thicknessLimit"/>, when given,
-    /// caps each segment's strip (the island is thinner than a strip at its tips).
+    /// caps each segment's strip by its least value at the segment's ends and middle (the island
+    /// is thinner than a strip at its tips, and a strip must not reach past a pointed tip).
     /// </summary>
     public static List<Quad> EdgeStrips(RouteLayout layout, IReadOnlyList<Vector2> line, bool closed, bool onLeft, float thickness,
         Func<Vector2, float>? thicknessLimit = null)
@@ -55,7 +56,12 @@ public static class SceneryQuads
         foreach (var (mid, d, length) in Segments(line, closed))
         {
             var side = onLeft ? new Vector2(-d.Y, d.X) : new Vector2(d.Y, -d.X);
-            float t = thicknessLimit == null ? thickness : MathF.Min(thickness, thicknessLimit(mid));
+            float t = thickness;
+            if (thicknessLimit != null)
+            {
+                var half = d * (length * 0.5f);
+                t = MathF.Min(t, MathF.Min(thicknessLimit(mid), MathF.Min(thicknessLimit(mid - half), thicknessLimit(mid + half))));
+            }
             if (t <= 0.01f) continue;
             quads.Add(new Quad(mid + side * (t * 0.5f), RotationAlong(d), new Vector2(t, length + Overlap), NearestS(layout, mid)));
         }

@@ -1,3 +1,4 @@
+using Zqt.Engine.Audio;
 using Zqt.Engine.Graphics;
 using Zqt.Game.Art;
 
@@ -12,6 +13,8 @@ public sealed class SceneArt
 {
     static readonly Lazy<ArtKit> Shared = new(ArtKit.Build);
     static readonly Lazy<SoundKit> SharedSounds = new(() => SoundKit.Build());
+    static readonly Lazy<AudioClip> SharedExplosionClip = new(() => new AudioClip("explosion", SharedSounds.Value.Explosion));
+    static readonly Lazy<AudioClip> SharedScoreClip = new(() => new AudioClip("background score", SharedSounds.Value.BackgroundScore));
     static readonly Lazy<Sprite> SharedMapFrame = new(MapPainter.Frame);
     static readonly Lazy<Sprite> SharedMapShipMarker = new(MapPainter.ShipMarker);
 
@@ -19,6 +22,11 @@ public sealed class SceneArt
 
     /// <summary>The synthesised sounds, made on first use only: a headless run that plays none never pays for them.</summary>
     public SoundKit Sounds => SharedSounds.Value;
+
+    /// <summary>The wreck's explosion as a clip.</summary>
+    public AudioClip ExplosionClip => SharedExplosionClip.Value;
+    /// <summary>The looping background score as a clip.</summary>
+    public AudioClip BackgroundScoreClip => SharedScoreClip.Value;
 
     /// <summary>The rounded frame of the map corner.</summary>
     public Sprite MapFrame => SharedMapFrame.Value;
