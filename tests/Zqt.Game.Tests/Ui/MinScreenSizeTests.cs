@@ -63,6 +63,37 @@ public sealed class MinScreenSizeTests : SceneTest
     }
 
     [Fact]
+    public void Fitting_allocates_nothing_in_a_steady_frame_nor_in_a_frame_after_a_resize()
+    {
+        World.Input.ScreenSize = new Vector2(540, 960);
+        var (camera, _, fit) = BuildFitted(TenByTwenty);
+        Build(world =>
+        {
+            var controls = world.CreateObject("Controls", camera.Owner);
+            controls.AddComponent<ControlsPlacement>()._camera = camera;
+        });
+        for (int i = 0; i < 10; i++) RunFrame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) RunFrame();
+        long steady = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            World.Input.ScreenSize = new Vector2(400 + i, 1000 - i);
+            RunFrame();
+        }
+        long resizing = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, steady);
+        Assert.Equal(0, resizing);
+        Assert.Equal(new Vector2(599f, 801f), World.Input.ScreenSize);
+        Assert.Equal(10f, camera.OrthographicSize, 4);
+        Assert.NotNull(fit);
+    }
+
+    [Fact]
     public void Without_a_canvas_it_logs_one_error_and_still_fits_the_camera()
     {
         World.Input.ScreenSize = new Vector2(400, 1000);
