@@ -5,7 +5,7 @@ using Zqt.Game.Core;
 namespace Zqt.Game.Ui;
 
 /// <summary>The camera of the map corner; the progress ring sets how much of the route it shows.</summary>
-public class MapCamera : Component
+public class MapCamera : Component, IMapProjection
 {
     static MapCamera? _instance;
     protected Camera? _camera;

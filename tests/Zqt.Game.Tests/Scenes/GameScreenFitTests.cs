@@ -64,6 +64,17 @@ public sealed class GameScreenFitTests : GameSceneTest
     }
 
     [Fact]
+    public void The_progress_ring_sets_the_map_cameras_zoom_at_its_start()
+    {
+        LoadGameScene();
+        World.FindFirst<CircularProgressBar>()!._mapCameraPorjectionSize = 50f;
+        Step(sailing: false);
+
+        Assert.Equal(50f, World.Find("Map Camera")!.GetComponent<Camera>()!.OrthographicSize);
+        Assert.NotNull(MapCamera.instance);
+    }
+
+    [Fact]
     public void A_window_resized_during_play_is_laid_out_again_at_once()
     {
         LoadGameScene();
