@@ -112,6 +112,17 @@ public static partial class LocalDataStorage
         Write(key, NumberTextForm.FormatFloat(value), useDeviceKey);
     }
 
+    // The text of each default, made once: the displays read stored floats on timers, and a
+    // read must not format its default anew each time. Main thread only, a handful of defaults.
+    static readonly Dictionary<float, string> DefaultFloatTexts = new();
+
+    static string DefaultFloatText(float value)
+    {
+        if (!DefaultFloatTexts.TryGetValue(value, out var text))
+            DefaultFloatTexts[value] = text = NumberTextForm.FormatFloat(value);
+        return text;
+    }
+
     public static float GetFloat(string? key, float defaultValue, bool useDeviceKey)
     {
         if (string.IsNullOrEmpty(key))
@@ -119,7 +130,7 @@ public static partial class LocalDataStorage
             Log.Error("Database::GetFloat() invalid key:" + key);
             return defaultValue;
         }
-        string defaultText = NumberTextForm.FormatFloat(defaultValue);
+        string defaultText = DefaultFloatText(defaultValue);
         string text = Read(key, defaultText, useDeviceKey);
         if (text == defaultText)
             return defaultValue;
