@@ -12,6 +12,8 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["draw"] = DrawBench.Run,
     ["game-window"] = GameWindowBench.Run,
     ["tuning"] = TuningBench.Run,
+    ["crossings"] = AutopilotBench.Crossings,
+    ["soak"] = AutopilotBench.Soak,
 };
 
 var names = args.Length == 0 ? new[] { "store", "frame", "game" } : args;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Diagnostics;
@@ -7,6 +8,7 @@ using Zqt.Engine.Input;
 using Zqt.Engine.Storage;
 using Zqt.Game;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Pilot;
 
 namespace Zqt.App;
 
@@ -35,6 +37,14 @@ public sealed class Launcher
     {
         ScriptedInput? script = null;
         if (options.InputFile != null && !TryLoadScript(options.InputFile, out script)) return ExitCodes.BadUsage;
+        var sceneName = options.Scene ?? script?.Scene ?? SceneTable.First.Name;
+        // the options let only the table's names through; a recording's scene is checked here
+        if (SceneTable.Find(sceneName) is not { } scene)
+        {
+            _err.WriteLine($"zqt: {options.InputFile}: the recording starts in the scene '{sceneName}', which is none of {SceneTable.JoinNames(", ")}");
+            return ExitCodes.BadUsage;
+        }
+        var startScene = scene.Index;
 
         var dataDirectory = DataFolder.Resolve(options.DataDir);
         if (!TryCreateFolder(dataDirectory)) return ExitCodes.Failure;
@@ -46,46 +56,63 @@ public sealed class Launcher
         }
         if (lockProblem != null) Log.Info($"Data folder: no lock against a second zqt ({lockProblem})");
 
-        IFrameHost host;
-        if (options.Headless)
-        {
-            if (options.Screenshot != null) Log.Warning("--screenshot needs a window; a headless run draws nothing and saves no picture");
-            host = new HeadlessHost(new Vector2(options.Window.Width, options.Window.Height));
-        }
-        else if (!TryOpenWindow(options, out host)) return ExitCodes.Failure;
-
+        // An existing store is opened first, for the window's kept placement; a new one is only
+        // made once the window is open, so a run whose window cannot open leaves no store behind.
+        // The store meets every fault of the folder itself: it says so in the log and plays on.
+        SqlitePreferenceStore? store = null;
+        if (!options.Headless && File.Exists(Path.Combine(dataDirectory, SqlitePreferenceStore.FileName)))
+            store = SqlitePreferenceStore.Open(dataDirectory);
+        IFrameHost? host = null;
         try
         {
-            return RunWith(options, host, script, dataDirectory);
+            if (options.Headless)
+            {
+                if (options.Screenshot != null) Log.Warning("--screenshot needs a window; a headless run draws nothing and saves no picture");
+                var size = options.Window ?? WindowSize.Default;
+                host = new HeadlessHost(new Vector2(size.Width, size.Height));
+            }
+            else if (!TryOpenWindow(options, store, () => store, out host)) return ExitCodes.Failure;
+            store ??= SqlitePreferenceStore.Open(dataDirectory);
+            return RunWith(options, host, script, store, dataDirectory, startScene, sceneName);
         }
         finally
         {
+            // the window tells its last placement as it closes, so it closes before the store
             (host as IDisposable)?.Dispose();
+            store?.Dispose();
         }
     }
 
-    int RunWith(ZqtOptions options, IFrameHost host, ScriptedInput? script, string dataDirectory)
+    int RunWith(ZqtOptions options, IFrameHost host, ScriptedInput? script, IPreferenceStore store, string dataDirectory, int startScene, string sceneName)
     {
-        // The store meets every fault of the folder itself: it says so in the log and plays on.
-        using (var store = SqlitePreferenceStore.Open(dataDirectory))
+        DebugBreak.FreezeEnabled = options.DebugBreak;
+        // A headless run replays exactly, so its default seed is fixed; a window run differs each
+        // time, and a recording names the seed it ran with.
+        var seed = options.Seed ?? script?.Seed ?? (options.Headless ? 0 : Environment.TickCount);
+        using var recorder = OpenRecorder(options.Record, seed, sceneName);
+        var world = new World();
+        _installGame(world, new GameStartup(store, dataDirectory, seed, new RandomSource(seed), startScene));
+        var autopilot = options.Autopilot ? new Autopilot(world) : null;
+        try
         {
-            DebugBreak.FreezeEnabled = options.DebugBreak;
-            // A headless run replays exactly, so its default seed is fixed; a window run differs each time.
-            var seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount);
-            // the options let only the table's names through
-            var startScene = SceneTable.Find(options.Scene)?.Index ?? SceneTable.First.Index;
-            var world = new World();
-            _installGame(world, new GameStartup(store, dataDirectory, seed, new RandomSource(seed), startScene));
-            try
+            FrameLoop.Run(world, host, new RunOptions
             {
-                FrameLoop.Run(world, host, new RunOptions { StartScene = startScene, MaxFrames = options.Frames, Script = script });
-            }
-            finally
-            {
-                world.Get<Application>().End();
-            }
-            return ExitCodes.Success;
+                StartScene = startScene, MaxFrames = options.Frames, Script = script, Recorder = recorder, AfterInput = autopilot == null ? null : autopilot.BeforeFrame,
+            });
         }
+        finally
+        {
+            world.Get<Application>().End();
+        }
+        return ExitCodes.Success;
+    }
+
+    static InputRecorder? OpenRecorder(string? path, int seed, string sceneName)
+    {
+        if (path == null) return null;
+        var recorder = InputRecorder.Open(path, seed, sceneName, out var failure);
+        if (recorder == null) Log.Warning($"cannot write the record file '{path}' ({failure}); the run goes on without recording");
+        return recorder;
     }
 
     bool TryLoadScript(string path, out ScriptedInput? script)
@@ -111,15 +138,15 @@ public sealed class Launcher
         return false;
     }
 
-    bool TryOpenWindow(ZqtOptions options, out IFrameHost host)
+    bool TryOpenWindow(ZqtOptions options, IPreferenceStore? keptIn, Func<IPreferenceStore?> keepIn, [NotNullWhen(true)] out IFrameHost? host)
     {
-        host = null!;
+        host = null;
         if (_desktop == null)
         {
             _err.WriteLine("zqt: the window is not available in this build; run with --headless");
             return false;
         }
-        var request = new WindowRequest(options.Window.Width, options.Window.Height, WindowTitle, options.Screenshot);
+        var request = WindowRequestFor(options, keptIn == null ? null : KeptWindowPlacement.Read(keptIn), keepIn);
         var window = _desktop.TryOpen(request, out var failure);
         if (window == null)
         {
@@ -128,6 +155,30 @@ public sealed class Launcher
         }
         host = window;
         return true;
+    }
+
+    /// <summary>
+    /// The window as the command line and the kept placement ask for it: <c>--window</c>
+    /// overrides the kept size for this run; the kept position and full-screen state stay.
+    /// Changes the player makes are kept in the store <paramref name="keepIn"/> gives then.
+    /// </summary>
+    internal static WindowRequest WindowRequestFor(ZqtOptions options, WindowPlacement? kept, Func<IPreferenceStore?> keepIn)
+    {
+        bool sizeKept = options.Window == null && kept != null;
+        var size = options.Window ?? (kept is { } k ? new WindowSize(k.Width, k.Height) : WindowSize.Default);
+        return new WindowRequest(size.Width, size.Height, WindowTitle, options.Screenshot)
+        {
+            X = kept?.X,
+            Y = kept?.Y,
+            FullScreen = kept?.FullScreen ?? false,
+            SizeKept = sizeKept,
+            DefaultWidth = WindowSize.Default.Width,
+            DefaultHeight = WindowSize.Default.Height,
+            PlacementChanged = placement =>
+            {
+                if (keepIn() is { } store) KeptWindowPlacement.Write(store, placement);
+            },
+        };
     }
 
     // A data folder that cannot exist at all (a file in its place, a parent that refuses it) is

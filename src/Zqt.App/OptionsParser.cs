@@ -21,7 +21,7 @@ public static class OptionsParser
 {
     public static readonly string Usage =
         $"usage: zqt [--data-dir DIR] [--scene {SceneTable.JoinNames("|")}] [--headless] [--frames N] " +
-        "[--screenshot FILE] [--input FILE] [--seed N] [--window WxH] [--debug-break]";
+        "[--screenshot FILE] [--input FILE] [--record FILE] [--autopilot] [--seed N] [--window WxH] [--debug-break]";
 
     sealed class Definition
     {
@@ -36,6 +36,7 @@ public static class OptionsParser
         public readonly Option<int?> Frames = WholeNumberOption("--frames", 1, "stop after N frames");
         public readonly Option<string?> Screenshot = PathOption("--screenshot", "FILE", "with a window: save the last frame as a PNG before stopping");
         public readonly Option<string?> Input = PathOption("--input", "FILE", "play a scripted input file");
+        public readonly Option<string?> Record = PathOption("--record", "FILE", "write the run's input to FILE, which --headless --input FILE replays");
         public readonly Option<int?> Seed = WholeNumberOption("--seed", int.MinValue, "the seed of the engine's random numbers");
         public readonly Option<WindowSize?> Window = new("--window")
         {
@@ -43,6 +44,7 @@ public static class OptionsParser
             Description = $"the window's size in pixels (default {WindowSize.Default}; each side {WindowSize.Min} to {WindowSize.Max})",
             CustomParser = ParseWindowSize,
         };
+        public readonly Option<bool> Autopilot = new("--autopilot") { Description = "the game plays itself, crossing after crossing; any key or click hands the controls back" };
         public readonly Option<bool> DebugBreak = new("--debug-break") { Description = "a debug break freezes the game" };
         public readonly Option<bool> Help = new("--help", "-h") { Description = "show this help" };
         public readonly RootCommand Command = new("ZQT: pilot a ship along the waterway.");
@@ -52,7 +54,7 @@ public static class OptionsParser
             // The library's own help and version options and its directives go: ours prints our usage line.
             Command.Options.Clear();
             Command.Directives.Clear();
-            foreach (var option in new Option[] { DataDir, Scene, Headless, Frames, Screenshot, Input, Seed, Window, DebugBreak, Help })
+            foreach (var option in new Option[] { DataDir, Scene, Headless, Frames, Screenshot, Input, Record, Autopilot, Seed, Window, DebugBreak, Help })
                 Command.Options.Add(option);
         }
     }
@@ -80,13 +82,15 @@ public static class OptionsParser
         return OptionsParseResult.Run(new ZqtOptions
         {
             DataDir = result.GetValue(definition.DataDir),
-            Scene = result.GetValue(definition.Scene) ?? SceneTable.First.Name,
+            Scene = result.GetValue(definition.Scene),
             Headless = result.GetValue(definition.Headless),
             Frames = result.GetValue(definition.Frames),
             Screenshot = result.GetValue(definition.Screenshot),
             InputFile = result.GetValue(definition.Input),
+            Record = result.GetValue(definition.Record),
             Seed = result.GetValue(definition.Seed),
-            Window = result.GetValue(definition.Window) ?? WindowSize.Default,
+            Window = result.GetValue(definition.Window),
+            Autopilot = result.GetValue(definition.Autopilot),
             DebugBreak = result.GetValue(definition.DebugBreak),
         });
     }

@@ -16,7 +16,8 @@ public readonly record struct WindowSize(int Width, int Height)
 public sealed record ZqtOptions
 {
     public string? DataDir { get; init; }
-    public string Scene { get; init; } = SceneTable.First.Name;
+    /// <summary>The start scene; null when not given (a recording's scene, else home).</summary>
+    public string? Scene { get; init; }
     public bool Headless { get; init; }
     /// <summary>Frames to run; null runs until the game quits or the window closes.</summary>
     public int? Frames { get; init; }
@@ -24,6 +25,11 @@ public sealed record ZqtOptions
     public string? InputFile { get; init; }
     /// <summary>The random seed; null when not given.</summary>
     public int? Seed { get; init; }
-    public WindowSize Window { get; init; } = WindowSize.Default;
+    /// <summary>The window size asked for; null when not given (the kept size, else the default).</summary>
+    public WindowSize? Window { get; init; }
+    /// <summary>Where to write the run's input as a replayable script; null records nothing.</summary>
+    public string? Record { get; init; }
+    /// <summary>The game plays itself until the player takes the controls.</summary>
+    public bool Autopilot { get; init; }
     public bool DebugBreak { get; init; }
 }

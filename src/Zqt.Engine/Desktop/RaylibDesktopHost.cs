@@ -11,7 +11,9 @@ namespace Zqt.Engine.Desktop;
 /// window gathered and the window's current size, and returns the measured frame time;
 /// the world runs and draws (<see cref="RaylibRenderer"/>); <see cref="EndFrame"/> saves the
 /// screenshot on the last frame, feeds the looping sounds and shows the frame, which also
-/// waits for the next 1/60 s and collects the next input. Disposing closes sound and window.
+/// waits for the next 1/60 s and collects the next input. The window's placement, full screen
+/// and focus are the <see cref="WindowTracker"/>'s. Sizes and pointer positions are window
+/// pixels (<see cref="PixelScale"/>). Disposing closes sound and window.
 /// </summary>
 sealed class RaylibDesktopHost : IDesktopHost
 {
@@ -20,11 +22,13 @@ sealed class RaylibDesktopHost : IDesktopHost
     readonly RaylibAudioOutput? _audio;
     readonly string? _audioFailure;
     readonly string? _screenshotPath;
+    readonly WindowTracker _window;
     bool _disposed;
 
     RaylibDesktopHost(WindowRequest request)
     {
         _screenshotPath = request.ScreenshotPath;
+        _window = new WindowTracker(request);
         _renderer = new RaylibRenderer();
         _audio = OpenAudio(out _audioFailure);
         if (!MouseButtonEvents.Install())
@@ -42,7 +46,7 @@ sealed class RaylibDesktopHost : IDesktopHost
     public void Attach(World world)
     {
         world.Renderer = _renderer;
-        world.Input.ScreenSize = RaylibWindow.Size;
+        world.Input.ScreenSize = PixelScale.WindowPixels;
         var sound = world.Get<AudioSystem>();
         if (_audio != null) sound.Output = _audio;
         else sound.FallBackToSilence(_audioFailure ?? "unknown reason");
@@ -50,7 +54,8 @@ sealed class RaylibDesktopHost : IDesktopHost
 
     public float BeginFrame(InputState input)
     {
-        input.ScreenSize = RaylibWindow.Size;
+        _window.Update(input);
+        input.ScreenSize = PixelScale.WindowPixels;
         _input.Read(input);
         return FramePacing.Delta(Raylib.GetFrameTime());
     }
@@ -61,7 +66,7 @@ sealed class RaylibDesktopHost : IDesktopHost
         if (lastFrame && _screenshotPath != null)
         {
             _renderer.Flush();
-            Screenshot.Save(_screenshotPath, RaylibWindow.Size);
+            Screenshot.Save(_screenshotPath, PixelScale.WindowPixels);
         }
         _audio?.Update();
         _renderer.EndFrame();
@@ -86,6 +91,7 @@ sealed class RaylibDesktopHost : IDesktopHost
     {
         if (_disposed) return;
         _disposed = true;
+        _window.Flush();
         _renderer.Dispose();
         if (_audio != null)
         {

@@ -11,6 +11,7 @@ namespace Zqt.Engine.Desktop;
 /// next, so a key tapped and let go within one frame would be lost; its queue of pressed keys
 /// still has it, and such a key goes down and up in the same frame. The mouse has no such
 /// queue; its press events are counted as they arrive instead (see <see cref="PointerEdges"/>).
+/// Enter pressed with Alt held toggles full screen and is not the game's Enter.
 /// </summary>
 sealed class RaylibInput
 {
@@ -18,13 +19,16 @@ sealed class RaylibInput
 
     readonly bool[] _queued = new bool[InputState.KeyCount];
     bool _touchHeld;
+    Vector2? _lastPosition;
 
     public void Read(InputState input)
     {
         ReadPointer(input);
         DrainPressedQueue();
+        bool altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (int i = 0; i < InputState.KeyCount; i++)
         {
+            if (altHeld && i == (int)Key.Enter) continue;
             var native = NativeKeys[i];
             bool pressed = Raylib.IsKeyPressed(native) || _queued[i];
             if (pressed) input.KeyDown((Key)i);
@@ -45,7 +49,7 @@ sealed class RaylibInput
     void ReadPointer(InputState input)
     {
         bool touching = Raylib.GetTouchPointCount() > 0;
-        var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var position = (touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition()) * PixelScale.Factor;
         var mouse = PointerEdges.Of(
             pressed: Raylib.IsMouseButtonPressed(MouseButton.Left),
             released: Raylib.IsMouseButtonReleased(MouseButton.Left),
@@ -57,7 +61,10 @@ sealed class RaylibInput
 
         if (down) input.PointerDown(position);
         if (up) input.PointerUp(position);
-        if (!down && !up) input.PointerMove(position);
+        // Only a real movement moves the pointer, so scripted or autopilot presses are not pulled
+        // away to where the resting mouse happens to be.
+        if (!down && !up && position != _lastPosition) input.PointerMove(position);
+        _lastPosition = position;
     }
 
     static KeyboardKey[] BuildKeyTable()

@@ -38,10 +38,10 @@ sealed class RaylibRenderer : IWorldRenderer, IDisposable
             if (!camera.IsActiveAndEnabled) continue;
             var (x, y, width, height) = Coordinates.ScissorOf(camera.PixelRect, screen);
             if (width == 0 || height == 0) continue;
-            Raylib.BeginScissorMode(x, y, width, height);
+            PixelScale.BeginScissor(x, y, width, height);
             if (camera.ClearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(Opaque(camera.BackgroundColor));
             _sprites.Draw(scene, camera);
-            Raylib.EndScissorMode();
+            PixelScale.EndScissor();
         }
         if (scene.ActiveVignette is { } vignette) _vignette.Draw(vignette, screen);
         _canvases.Draw(scene);
@@ -53,6 +53,7 @@ sealed class RaylibRenderer : IWorldRenderer, IDisposable
         if (FrameOpen) return;
         FrameOpen = true;
         Raylib.BeginDrawing();
+        PixelScale.DrawInPixels();
         Raylib.ClearBackground(NativeColor.Black);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }

@@ -4,9 +4,9 @@ using Zqt.Engine.Hosting;
 namespace Zqt.Engine.Desktop;
 
 /// <summary>
-/// The native window: portrait by default, resizable, vsync, 4x multisampling, one window
-/// pixel per drawn pixel (no high-dpi scaling, so pointer positions, drawing and screenshots
-/// share one size). Escape is the game's back key, so it no longer closes the window; the
+/// The native window: portrait by default, resizable, vsync, 4x multisampling, and on a scaled
+/// desktop as many pixels as the scale asks for (the game then draws at that pixel size, see
+/// <see cref="PixelScale"/>, so pointer positions, drawing and screenshots share one size). Escape is the game's back key, so it no longer closes the window; the
 /// window's close button still does.
 /// </summary>
 static class RaylibWindow
@@ -19,7 +19,7 @@ static class RaylibWindow
         {
             // The library's own info lines would crowd the game's log; its warnings stay.
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
             Raylib.InitWindow(request.Width, request.Height, request.Title);
             if (!Raylib.IsWindowReady())
             {
@@ -40,8 +40,6 @@ static class RaylibWindow
         failure = "";
         return true;
     }
-
-    public static System.Numerics.Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public static bool CloseRequested => Raylib.WindowShouldClose();
 

@@ -9,7 +9,8 @@ namespace Zqt.Engine.Headless;
 /// <summary>
 /// The host of a run without window or sound: every frame lasts exactly 1/60 s of real time
 /// and nothing is drawn, so the same world and input give the same result on every run.
-/// The screen has a fixed size, which turns scripted pointer fractions into pixels.
+/// The screen starts at <see cref="ScreenSize"/>, which turns scripted pointer fractions into
+/// pixels; a recorded script's window lines change it as the recorded window changed.
 /// </summary>
 public sealed class HeadlessHost : IFrameHost
 {
@@ -28,17 +29,15 @@ public sealed class HeadlessHost : IFrameHost
 
     public bool ShouldClose => false;
 
+    public bool FollowsScriptedWindowSize => true;
+
     public void Attach(World world)
     {
         world.Input.ScreenSize = ScreenSize;
         world.Get<AudioSystem>().Output = new SilentAudioOutput();
     }
 
-    public float BeginFrame(InputState input)
-    {
-        input.ScreenSize = ScreenSize;
-        return FrameSeconds;
-    }
+    public float BeginFrame(InputState input) => FrameSeconds;
 
     public void EndFrame(World world, bool lastFrame) { }
 }

@@ -31,4 +31,10 @@ public interface IFrameHost
 
     /// <summary>True once the host wants to stop, for example when its window was closed.</summary>
     bool ShouldClose { get; }
+
+    /// <summary>
+    /// True when a script's window sizes set the screen size: a host without a window of its
+    /// own replays a recorded window's changes; a real window keeps its own size.
+    /// </summary>
+    bool FollowsScriptedWindowSize => false;
 }

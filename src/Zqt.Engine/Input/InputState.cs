@@ -8,8 +8,9 @@ public enum Key { Up, Down, Left, Right, W, A, S, D, Escape, Space, Enter }
 /// <summary>
 /// What the player did, as the game reads it each frame: the primary pointer (mouse button 0
 /// or the first touch: went down this frame, went up this frame, held, position in window
-/// pixels from the top-left) and keys (down this frame, up this frame, held). A backend or a
-/// scripted input file feeds it at the start of each frame.
+/// pixels from the top-left), keys (down this frame, up this frame, held) and whether the
+/// window has the keyboard focus. A backend or a scripted input file feeds it at the start of
+/// each frame; a recorder may listen to every change, in the order it came.
 /// </summary>
 public sealed class InputState
 {
@@ -33,17 +34,27 @@ public sealed class InputState
     /// <summary>The system back key went down this frame.</summary>
     public bool BackPressed => _down[(int)Key.Escape];
 
+    /// <summary>The window has the keyboard focus (true until a host says otherwise).</summary>
+    public bool HasFocus { get; private set; } = true;
+    /// <summary>The window lost the focus this frame.</summary>
+    public bool FocusLostThisFrame { get; private set; }
+
+    /// <summary>Hears every change fed in, before it takes effect; the input recorder sets it.</summary>
+    internal IInputListener? Listener { get; set; }
+
     /// <summary>Clears what happened last frame; held state stays.</summary>
     public void BeginFrame()
     {
         PointerDownThisFrame = false;
         PointerUpThisFrame = false;
+        FocusLostThisFrame = false;
         Array.Clear(_down);
         Array.Clear(_up);
     }
 
     public void PointerDown(Vector2 position)
     {
+        Listener?.Pointer(InputScriptAction.PointerDown, position);
         PointerPosition = position;
         PointerDownThisFrame = true;
         PointerHeld = true;
@@ -51,22 +62,53 @@ public sealed class InputState
 
     public void PointerUp(Vector2 position)
     {
+        Listener?.Pointer(InputScriptAction.PointerUp, position);
         PointerPosition = position;
         PointerUpThisFrame = true;
         PointerHeld = false;
     }
 
-    public void PointerMove(Vector2 position) => PointerPosition = position;
+    public void PointerMove(Vector2 position)
+    {
+        if (position == PointerPosition) return;
+        Listener?.Pointer(InputScriptAction.PointerMove, position);
+        PointerPosition = position;
+    }
 
     public void KeyDown(Key key)
     {
+        Listener?.Key(InputScriptAction.KeyDown, key);
         if (!_held[(int)key]) _down[(int)key] = true;
         _held[(int)key] = true;
     }
 
     public void KeyUp(Key key)
     {
+        Listener?.Key(InputScriptAction.KeyUp, key);
         if (_held[(int)key]) _up[(int)key] = true;
         _held[(int)key] = false;
     }
+
+    public void FocusLost()
+    {
+        if (!HasFocus) return;
+        Listener?.Marker(InputScriptAction.FocusLost);
+        HasFocus = false;
+        FocusLostThisFrame = true;
+    }
+
+    public void FocusGained()
+    {
+        if (HasFocus) return;
+        Listener?.Marker(InputScriptAction.FocusGained);
+        HasFocus = true;
+    }
+}
+
+/// <summary>What an <see cref="InputState"/> tells a listener: each change as a script line would write it.</summary>
+internal interface IInputListener
+{
+    void Pointer(InputScriptAction action, Vector2 pixel);
+    void Key(InputScriptAction action, Key key);
+    void Marker(InputScriptAction action);
 }

@@ -112,6 +112,17 @@ public static partial class LocalDataStorage
         Write(key, NumberTextForm.FormatFloat(value), useDeviceKey);
     }
 
+    // The text of each default, made once: the displays read stored floats on timers, and a
+    // read must not format its default anew each time. Main thread only, a handful of defaults.
+    static readonly Dictionary<float, string> DefaultFloatTexts = new();
+
+    static string DefaultFloatText(float value)
+    {
+        if (!DefaultFloatTexts.TryGetValue(value, out var text))
+            DefaultFloatTexts[value] = text = NumberTextForm.FormatFloat(value);
+        return text;
+    }
+
     public static float GetFloat(string? key, float defaultValue, bool useDeviceKey)
     {
         if (string.IsNullOrEmpty(key))
@@ -124,20 +135,6 @@ public static partial class LocalDataStorage
         if (text == defaultText)
             return defaultValue;
         return NumberTextForm.TryParseFloat(Encryptor.Decrypt(text, useDeviceKey), out float value) ? value : defaultValue;
-    }
-
-    // The displays read a float with the same default several times a second; the default's text
-    // is kept for the last default asked for, so those reads allocate nothing.
-    static int _lastDefaultBits = BitConverter.SingleToInt32Bits(0f);
-    static string _lastDefaultText = NumberTextForm.FormatFloat(0f);
-
-    static string DefaultFloatText(float defaultValue)
-    {
-        int bits = BitConverter.SingleToInt32Bits(defaultValue);
-        if (bits == _lastDefaultBits) return _lastDefaultText;
-        string text = NumberTextForm.FormatFloat(defaultValue);
-        (_lastDefaultBits, _lastDefaultText) = (bits, text);
-        return text;
     }
 
     /// <summary>Deletes every key the store holds, the game's and any other. Not flushed.</summary>

@@ -24,6 +24,15 @@ public class InputScriptParserTests
     [InlineData("5 key", 1, "key needs down or up")]
     [InlineData("7", 1, "frame 7 has no event")]
     [InlineData("7 touch down 0.5 0.5", 1, "unknown event 'touch'")]
+    [InlineData("7 frame 0", 1, "bad frame length '0'")]
+    [InlineData("7 frame 1.5", 1, "bad frame length '1.5'")]
+    [InlineData("7 frame", 1, "frame needs its length")]
+    [InlineData("7 window 0 960", 1, "bad window side '0'")]
+    [InlineData("7 window 540", 1, "window needs a width and a height")]
+    [InlineData("7 window blurred", 1, "window needs a width and a height")]
+    [InlineData("7 end now", 1, "unexpected 'now'")]
+    [InlineData("seed many", 1, "bad seed 'many'")]
+    [InlineData("scene", 1, "scene needs a scene name")]
     [InlineData("7 pointer press 0.5 0.5", 1, "unknown pointer action 'press'")]
     [InlineData("7 key hold up", 1, "unknown key action 'hold'")]
     [InlineData("7 key down up up", 1, "unexpected 'up' after the event")]
@@ -54,11 +63,11 @@ public class InputScriptParserTests
 
         Assert.Equal(
             [
-                InputScriptEvent.Pointer(30, InputScriptAction.PointerDown, new Vector2(0.5f, 0.9f), 2),
-                InputScriptEvent.Pointer(45, InputScriptAction.PointerUp, new Vector2(0.5f, 0.9f), 4),
+                InputScriptEvent.Pointer(30, InputScriptAction.PointerDown, 0.5, 0.9, 2),
+                InputScriptEvent.Pointer(45, InputScriptAction.PointerUp, 0.5, 0.9, 4),
                 InputScriptEvent.KeyPress(60, InputScriptAction.KeyDown, Key.Up, 5),
                 InputScriptEvent.KeyPress(90, InputScriptAction.KeyUp, Key.Up, 6),
-                InputScriptEvent.Pointer(91, InputScriptAction.PointerMove, new Vector2(0f, 1f), 7),
+                InputScriptEvent.Pointer(91, InputScriptAction.PointerMove, 0, 1, 7),
             ],
             events);
     }
@@ -72,5 +81,31 @@ public class InputScriptParserTests
         var events = InputScriptParser.Parse(string.Join('\n', names.Select((n, i) => $"{i + 1} key down {n}")));
 
         Assert.Equal(keys, events.Select(e => e.Key));
+    }
+
+    [Fact]
+    public void A_recording_names_its_seed_scene_frame_lengths_window_focus_and_end()
+    {
+        var script = InputScriptParser.ParseScript("""
+            seed -77
+            scene game
+            1 window 540 960
+            1 frame 0.25
+            2 window unfocused
+            3 window focused
+            4 end
+            """);
+
+        Assert.Equal(-77, script.Seed);
+        Assert.Equal("game", script.Scene);
+        Assert.Equal(
+            [
+                InputScriptEvent.WindowSize(1, 540, 960, 3),
+                InputScriptEvent.FrameLength(1, 0.25f, 4),
+                InputScriptEvent.Marker(2, InputScriptAction.FocusLost, 5),
+                InputScriptEvent.Marker(3, InputScriptAction.FocusGained, 6),
+                InputScriptEvent.Marker(4, InputScriptAction.End, 7),
+            ],
+            script.Events);
     }
 }

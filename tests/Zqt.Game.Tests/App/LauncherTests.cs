@@ -52,6 +52,43 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_record_file_that_cannot_be_written_is_warned_about_and_the_run_goes_on()
+    {
+        var sink = new Zqt.Game.Tests.Data.CapturingLogSink();
+        var previous = Log.Sink;
+        Log.Sink = sink;
+        try
+        {
+            File.WriteAllText(_folder.File("file"), "");
+            var exitCode = Run(new ZqtOptions { Headless = true, Frames = 3, Record = _folder.File("file/run.txt") });
+
+            Assert.Equal(0, exitCode);
+            Assert.Equal(["home"], _built);
+            Assert.Contains(sink.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith($"cannot write the record file '{_folder.File("file/run.txt")}'"));
+        }
+        finally
+        {
+            Log.Sink = previous;
+        }
+    }
+
+    [Fact]
+    public void A_recording_names_the_scene_and_seed_a_replay_starts_with_unless_the_options_name_others()
+    {
+        var script = _folder.File("run.txt");
+        File.WriteAllText(script, "seed 31\nscene ships\n2 end\n");
+
+        Run(new ZqtOptions { Headless = true, InputFile = script });
+        Assert.Equal(["ships"], _built);
+        Assert.Equal(31, _startup!.Seed);
+
+        _built.Clear();
+        Run(new ZqtOptions { Headless = true, InputFile = script, Scene = "levels", Seed = 4 });
+        Assert.Equal(["levels"], _built);
+        Assert.Equal(4, _startup!.Seed);
+    }
+
+    [Fact]
     public void A_headless_run_without_a_seed_uses_seed_0_so_it_replays()
     {
         Run(new ZqtOptions { Headless = true, Frames = 1 });
@@ -120,7 +157,7 @@ public sealed class LauncherTests : IDisposable
         var exitCode = Run(new ZqtOptions { Frames = 3, Window = new WindowSize(600, 800), Screenshot = "last.png" }, desktop);
 
         Assert.Equal(0, exitCode);
-        Assert.Equal(new WindowRequest(600, 800, "ZQT", "last.png"), desktop.Request);
+        Assert.Equal(new WindowRequest(600, 800, "ZQT", "last.png"), desktop.Request! with { PlacementChanged = null });
         Assert.Equal(["attach", "frame", "frame", "last frame", "closed"], window.Journal);
         Assert.Equal(["home"], _built);
     }

@@ -24,6 +24,7 @@ public class OptionsParserTests
             }
         },
         { "--scene=levels --frames=1 --window=100x8192", new ZqtOptions { Scene = "levels", Frames = 1, Window = new WindowSize(100, 8192) } },
+        { "--autopilot --record run.txt", new ZqtOptions { Autopilot = true, Record = "run.txt" } },
     };
 
     [Theory]
@@ -51,6 +52,7 @@ public class OptionsParserTests
     [InlineData("--window 540x8193", "--window needs each side from 100 to 8192 pixels")]
     [InlineData("--window -540x960", "--window needs WIDTHxHEIGHT")]
     [InlineData("--fullscreen", "'--fullscreen'")]
+    [InlineData("--record", "--record")]
     [InlineData("--headless game", "'game'")]
     [InlineData("@options.txt", "'@options.txt'")]
     [InlineData("[diagram] --headless", "'[diagram]'")]
@@ -73,7 +75,7 @@ public class OptionsParserTests
 
         Assert.Equal(OptionsParseResult.Exit(0), result);
         Assert.StartsWith(OptionsParser.Usage, output);
-        foreach (var option in new[] { "--data-dir DIR", "--scene home|game|levels|ships|preview", "--headless", "--frames N", "--screenshot FILE", "--input FILE", "--seed N", "--window WxH", "--debug-break" })
+        foreach (var option in new[] { "--data-dir DIR", "--scene home|game|levels|ships|preview", "--headless", "--frames N", "--screenshot FILE", "--input FILE", "--record FILE", "--autopilot", "--seed N", "--window WxH", "--debug-break" })
             Assert.Contains(option, output);
         Assert.Equal("", err);
     }

@@ -54,4 +54,28 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(2, exitCode);
         Assert.Contains("usage: zqt [--data-dir DIR]", err);
     }
+
+    [Fact]
+    public void An_autopilot_run_recorded_replays_headless_to_the_same_stored_values_from_its_own_file()
+    {
+        var record = _folder.File("run.txt");
+        var first = Directory.CreateDirectory(_folder.File("first")).FullName;
+        var second = Directory.CreateDirectory(_folder.File("second")).FullName;
+
+        var (recordExit, _, recordErr) = ZqtProcess.Run("--headless", "--autopilot", "--scene", "game", "--frames", "4000", "--seed", "12", "--data-dir", first, "--record", record);
+        var (replayExit, _, replayErr) = ZqtProcess.Run("--headless", "--data-dir", second, "--input", record);
+
+        Assert.True(recordExit == 0, recordErr);
+        Assert.True(replayExit == 0, replayErr);
+        Assert.DoesNotContain("[error]", recordErr + replayErr);
+        var (recorded, replayed) = (Stored(first), Stored(second));
+        Assert.NotEqual("0", recorded["POINTS"]);
+        Assert.Equal(recorded, replayed);
+    }
+
+    static Dictionary<string, string> Stored(string folder)
+    {
+        using var store = Zqt.Engine.Storage.SqlitePreferenceStore.Open(folder);
+        return new[] { "FARTHEST_DISTANCE", "POINTS", "LIVES", "GAME_STATE", "WAY_POINT" }.ToDictionary(k => k, k => store.GetString(k, "(absent)"));
+    }
 }

@@ -7,6 +7,25 @@ public class LocalDataStorageTests : BoundStoreTest
 {
     const string Key = "SOME_KEY";
 
+    [Fact]
+    public void Reading_a_stored_or_absent_float_again_allocates_nothing()
+    {
+        LocalDataStorage.SetFloat(Key, 52f, false);
+        LocalDataStorage.GetFloat(Key, 0f, false);
+        LocalDataStorage.GetFloat("ABSENT_KEY", 0.06f, false);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float stored = 0f, absent = 0f;
+        for (int i = 0; i < 100; i++)
+        {
+            stored = LocalDataStorage.GetFloat(Key, 0f, false);
+            absent = LocalDataStorage.GetFloat("ABSENT_KEY", 0.06f, false);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((52f, 0.06f), (stored, absent));
+    }
+
     [Theory]
     [InlineData(0f, "0")]
     [InlineData(3f, "3")]

@@ -11,16 +11,21 @@ using static Zqt.Game.Missions.Mission;
 
 namespace Zqt.Game.Tests.Scenes;
 
-/// <summary>The game scene built by its builder in a headless world with a fresh in-memory store, and a steady player to sail it.</summary>
+/// <summary>
+/// The game scene built by its builder in a headless world with a fresh in-memory store, and the
+/// game's autopilot to sail it (its sailing part, the steady player, is <see cref="Pilot"/>).
+/// </summary>
 public abstract class GameSceneTest : SceneTest
 {
     protected GameSceneTest()
     {
-        Pilot = new RoutePilot(World, RouteLayout.Default);
+        Autopilot = new Autopilot(World);
         World.Scenes.Register(SceneBuildIndex.Game, "game", GameSceneBuilder.Build);
     }
 
-    internal RoutePilot Pilot { get; }
+    internal Autopilot Autopilot { get; }
+
+    internal RoutePilot Pilot => Autopilot.Sailing;
 
     /// <summary>Each ship with each difficulty mode, for tests that must hold for all of them.</summary>
     public static TheoryData<MISSION_ID, GameTuner.GAME_MODE> EveryShipInEveryMode()
@@ -50,7 +55,7 @@ public abstract class GameSceneTest : SceneTest
     protected void Step(bool sailing = true)
     {
         World.Input.BeginFrame();
-        if (sailing) Pilot.BeforeFrame();
+        if (sailing) Autopilot.BeforeFrame(World.Input);
         RunFrame();
     }
 

@@ -45,7 +45,9 @@ public sealed class LevelLoopTests : GameSceneTest
     void Wreck()
     {
         for (int i = 0; i < 3; i++) Key(Engine.Input.Key.A, 6);
-        for (int frame = 0; frame < 3000 && Manager.GetGameState() == GAME_STATE.PLAYING; frame++)
+        // forward taps in the steady rhythm, frame by frame, ending in the very frame of the
+        // wreck: the repair's timing is measured from it
+        for (int frame = 0; frame < 150 * 20 && Manager.GetGameState() == GAME_STATE.PLAYING; frame++)
         {
             World.Input.BeginFrame();
             if (frame % 20 == 0) World.Input.KeyDown(Engine.Input.Key.W);

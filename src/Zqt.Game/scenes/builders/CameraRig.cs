@@ -2,22 +2,31 @@ using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Rendering;
 using Zqt.Game.Art;
+using Zqt.Game.Ui;
 using Zqt.Game.Scenes.Runtime;
 
 namespace Zqt.Game.Scenes.Builders;
 
 /// <summary>
 /// The game scene's two cameras. Both start at the start point; the game manager then makes
-/// them children of the ship, so they follow it and turn with it. The main camera shows at
-/// least <see cref="MinVisible"/> world units; the map camera looks at a much larger area
-/// from a small window in the top-right corner, without the on-screen controls.
+/// them children of the ship, so they follow it and turn with it. The main camera is fitted to
+/// the window by its <see cref="MinScreenSize"/>, which shows at least <see cref="MinVisible"/>
+/// world units; the map camera looks at a much larger area from the map corner in the top-right
+/// (its window follows the frame the interface draws), without the on-screen controls.
 /// </summary>
 static class CameraRig
 {
-    /// <summary>The world area that is always visible: 1080 x 1920 reference pixels at 100 a unit.</summary>
-    public static readonly Vector2 MinVisible = new(10.8f, 19.2f);
-    /// <summary>The map camera's window as fractions of the screen from its bottom-left; the interface frames it.</summary>
-    public static readonly Rect MapViewport = new(0.69f, 0.74f, 0.29f, 0.22f);
+    /// <summary>
+    /// The world area that is always visible. Its height puts 14.5 units of water ahead of the
+    /// longest bow (the container ship's, 1.5 units from the centre): in CLASSIC the steady
+    /// rhythm cruises at 1.7 to 2.0 units a second and never passes 2.4, so over 6 s of the route
+    /// lie ahead (7 to 8.5 s at the mean cruise). Its width keeps the reference canvas's 9:16, so
+    /// in portrait the interface is laid out on exactly 1080 x 1920 units.
+    /// </summary>
+    public static readonly Vector2 MinVisible = new(18f, 32f);
+    /// <summary>The canvas reference pixels per world unit that make <see cref="MinVisible"/> the 1080 x 1920 canvas.</summary>
+    public const float CanvasUnitsPerWorldUnit = 1920f / 32f;
+    /// <summary>The map camera's half height in world units, before the progress ring sets its own.</summary>
     public const float MapSize = 36f;
     const float CameraZ = -10f;
 
@@ -27,9 +36,12 @@ static class CameraRig
         obj.Tag = Camera.MainCameraTag;
         obj.Transform.LocalPosition = new Vector3(position, CameraZ);
         var camera = obj.AddComponent<Camera>();
-        camera.OrthographicSize = SizeShowing(MinVisible, Screen.Size(world));
         camera.BackgroundColor = ToColor(Palette.Sand);
         camera.CullingMask = ~world.Layers.Mask(GameNames.MapLayer);
+        var fit = obj.AddComponent<MinScreenSize>();
+        fit._camera = camera;
+        fit._minSize = MinVisible;
+        fit._referencePixelPerUnit = CanvasUnitsPerWorldUnit;
         return camera;
     }
 
@@ -39,11 +51,11 @@ static class CameraRig
         obj.Transform.LocalPosition = new Vector3(position, CameraZ);
         var camera = obj.AddComponent<Camera>();
         camera.OrthographicSize = MapSize;
-        camera.Viewport = MapViewport;
         camera.Depth = 1f;
         camera.CullingMask = ~(1 << world.Layers.IndexOf(GameNames.UiLayer));
         camera.BackgroundColor = ToColor(Palette.Sand);
         AddShipMarker(world, obj);
+        obj.AddComponent<MapCamera>();
         return camera;
     }
 
@@ -57,13 +69,6 @@ static class CameraRig
         var renderer = marker.AddComponent<SpriteRenderer>();
         renderer.Sprite = world.Get<SceneArt>().MapShipMarker;
         renderer.SortingOrder = SortingOrders.MapMarker;
-    }
-
-    /// <summary>Half the visible height that shows at least <paramref name="area"/> on a window of <paramref name="screen"/> pixels.</summary>
-    public static float SizeShowing(Vector2 area, Vector2 screen)
-    {
-        float aspect = screen.X / screen.Y;
-        return MathF.Max(area.Y * 0.5f, area.X * 0.5f / aspect);
     }
 
     public static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);

@@ -34,8 +34,11 @@ static class ControlsBuilder
         int uiLayer = world.Layers.IndexOf(GameNames.UiLayer);
         var group = world.CreateObject("Ship controls", mainCamera.Owner);
         group.Layer = uiLayer;
-        float y = -mainCamera.OrthographicSize + BottomMargin + ControlSize * 0.5f;
-        group.Transform.LocalPosition = new Vector3(0f, y, Depth);
+        group.Transform.LocalPosition = new Vector3(0f, 0f, Depth);
+        var placement = group.AddComponent<ControlsPlacement>();
+        placement._camera = mainCamera;
+        placement._rowWidth = Order.Length * Spacing;
+        placement._rowHeight = BottomMargin + ControlSize * 0.5f;
 
         // the one reader of the player's input, then what reads it: the controls' own presses and the tap controls
         group.AddComponent<ControlsInput>();

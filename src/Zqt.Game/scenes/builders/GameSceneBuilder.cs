@@ -27,7 +27,9 @@ public static class GameSceneBuilder
         var mainCamera = CameraRig.CreateMain(world, start);
         var mapCamera = CameraRig.CreateMap(world, start);
         var controls = ControlsBuilder.Build(world, mainCamera);
-        var message = HudBuilder.Build(world);
+        var message = HudBuilder.Build(world, mapCamera, out var hud);
+        ScreenEffects.Fit(mainCamera, hud);
+        ScreenEffects.AddVignette(world);
 
         var managerObject = world.CreateObject("GameManager");
         managerObject.Transform.LocalPosition = new Vector3(start, 0f);

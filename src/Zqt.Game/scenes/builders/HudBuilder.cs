@@ -21,14 +21,20 @@ static class HudBuilder
     const float MessageBottom = 320f;
     const float MessageHeight = 440f;
 
-    public static Message Build(World world)
+    /// <summary>The map corner in canvas units, from the canvas's top-right corner: its size and its margins to the right and top edges.</summary>
+    static readonly Vector2 MapSize = new(313f, 422f);
+    static readonly Vector2 MapMargin = new(22f, 77f);
+
+    /// <summary>Builds the canvas and its pieces; the message box is returned, the canvas handed out for the screen fit.</summary>
+    public static Message Build(World world, Camera mapCamera, out Canvas canvas)
     {
         var canvasObject = world.CreateObject("HUD");
-        canvasObject.AddComponent<Canvas>();
+        canvas = canvasObject.AddComponent<Canvas>();
         // the game screen: dialogs open on this canvas, and its transitions cover the game
         ScreenTemplates.AddScreen<GameScreenUI>(canvasObject);
         canvasObject.AddComponent<BackKeyOpensMenu>();
-        AddMapFrame(world, canvasObject);
+        canvasObject.AddComponent<FocusLossOpensMenu>();
+        AddMapFrame(world, canvasObject, mapCamera);
         HudDisplaysBuilder.Build(world, canvasObject, CameraRig.MapSize);
 
         // Behind the ship: between its stern and the controls, so a message never covers the
@@ -50,18 +56,24 @@ static class HudBuilder
         return message;
     }
 
-    // Anchored to the map camera's viewport fractions, so frame and map stay together on any
-    // window; the frame reaches a little past the viewport to cover its square corners.
-    static void AddMapFrame(World world, SceneObject canvasObject)
+    // A fixed size in canvas units at the top-right corner, so the map keeps its shape on any
+    // window; the map camera's window follows the frame, which reaches a little past it to
+    // cover its square corners.
+    static void AddMapFrame(World world, SceneObject canvasObject, Camera mapCamera)
     {
         var frameObject = world.CreateObject("Map frame", canvasObject);
         var rect = frameObject.AddComponent<RectTransform>();
-        var viewport = CameraRig.MapViewport;
-        rect.SetAnchors(new Vector2(viewport.X, viewport.Y), new Vector2(viewport.XMax, viewport.YMax));
-        rect.SizeDelta = new Vector2(2f * (MapPainter.FrameOutside + MapPainter.FrameShadow));
+        float border = MapPainter.FrameOutside + MapPainter.FrameShadow;
+        rect.SetAnchors(Vector2.One, Vector2.One);
+        rect.Pivot = Vector2.One;
+        rect.SizeDelta = MapSize + new Vector2(2f * border);
+        rect.AnchoredPosition = new Vector2(border - MapMargin.X, border - MapMargin.Y);
         var image = frameObject.AddComponent<Image>();
         image.Sprite = world.Get<SceneArt>().MapFrame;
         image.Type = ImageType.Sliced;
         image.RaycastTarget = false;
+        var corner = frameObject.AddComponent<MapCorner>();
+        corner._mapCamera = mapCamera;
+        corner._inset = border;
     }
 }

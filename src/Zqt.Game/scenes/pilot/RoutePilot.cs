@@ -32,6 +32,7 @@ internal sealed class RoutePilot
     readonly World _world;
     readonly RouteLayout _layout;
     readonly Vector2[] _controlPixels = new Vector2[4];
+    readonly ShipControlButton?[] _controls = new ShipControlButton?[4];
     Ship? _ship;
     RigidBody? _body;
     float _s;
@@ -62,6 +63,8 @@ internal sealed class RoutePilot
         var input = _world.Input;
         if (phase == 0)
         {
+            // the window may have changed size since the last tap: find the controls on screen again
+            ControlPixels.Measure(_world, _controls, _controlPixels);
             _holding = Choose();
             TapCount[(int)_holding]++;
             input.PointerDown(_controlPixels[(int)_holding]);
@@ -70,6 +73,19 @@ internal sealed class RoutePilot
         {
             input.PointerUp(_controlPixels[(int)_holding]);
         }
+        else if (phase < TapHold)
+        {
+            // a player's mouse moving over the window must not slide the held tap off its control
+            input.PointerMove(_controlPixels[(int)_holding]);
+        }
+    }
+
+    /// <summary>Lifts the finger if a tap is held, and starts the next tap afresh: for when the pilot stops sailing.</summary>
+    public void Release()
+    {
+        if (_frame % TapPeriod is > 0 and var phase && phase <= TapHold && _world.Input.PointerHeld)
+            _world.Input.PointerUp(_controlPixels[(int)_holding]);
+        _frame = 0;
     }
 
     DIRECTION Choose()
@@ -97,10 +113,11 @@ internal sealed class RoutePilot
         if (_ship == null) return false;
         _body = _ship.GetComponent<RigidBody>();
         _s = _body != null ? _layout.NearestS(_body.Position, _body.Position.Y, WholeRouteWindow) : 0f;
-        ControlPixels.Find(_world, _controlPixels);
+        ControlPixels.FindControls(_world, _controls);
         _frame = 0;
         return true;
     }
+
 
     static float Wrap(float angle)
     {
