@@ -10,6 +10,10 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["game"] = GameSceneBench.Run,
     ["draw"] = DrawBench.Run,
     ["game-window"] = GameWindowBench.Run,
+    ["startup"] = StartupBench.Run,
+    ["crossing"] = CrossingBench.Run,
+    ["sprawl"] = SprawlBench.Run,
+    ["window-frame"] = WindowFrameBench.Run,
 };
 
 var names = args.Length == 0 ? new[] { "store", "frame", "game" } : args;
