@@ -61,11 +61,24 @@ for (int i = 0; i < sizes.Length; i++)
     Raylib.SetTextureFilter(textures[i], TextureFilter.Trilinear);
 }
 
+// As the game's main camera shows the world at 50 px a unit: the ground tiles (4 units square)
+// cover the window, and the other 172 pictures are small things on it, at their size.
 const int Quads = 187;
+const int GroundTiles = 15;
+const float PixelsPerPicturePixel = 50f / 64f;
 var random = new Random(7);
-var places = new (Texture2D Texture, Vector2 At, float Degrees)[Quads];
+var places = new (Texture2D Texture, Vector2 At, Vector2 Size, float Degrees)[Quads];
 for (int i = 0; i < Quads; i++)
-    places[i] = (textures[i % textures.Length], new Vector2(random.NextSingle() * 540f, random.NextSingle() * 960f), random.NextSingle() * 360f);
+{
+    if (i < GroundTiles)
+    {
+        places[i] = (textures[i % 5], new Vector2(100f + 200f * (i % 3), 100f + 200f * (i / 3)), new Vector2(200f, 200f), 0f);
+        continue;
+    }
+    var texture = textures[5 + i % (textures.Length - 5)];
+    var size = new Vector2(texture.Width, texture.Height) * PixelsPerPicturePixel;
+    places[i] = (texture, new Vector2(random.NextSingle() * 540f, random.NextSingle() * 960f), size, random.NextSingle() * 360f);
+}
 
 var times = new List<double>(frames);
 for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
@@ -94,11 +107,11 @@ foreach (var font in fonts) Raylib.UnloadFont(font);
 Raylib.CloseWindow();
 return 0;
 
-static void DrawView((Texture2D Texture, Vector2 At, float Degrees)[] places, int x, int y, int width, int height, float scale)
+static void DrawView((Texture2D Texture, Vector2 At, Vector2 Size, float Degrees)[] places, int x, int y, int width, int height, float scale)
 {
-    foreach (var (texture, at, degrees) in places)
+    foreach (var (texture, at, unscaled, degrees) in places)
     {
-        var size = new Vector2(texture.Width, texture.Height) * scale;
+        var size = unscaled * scale;
         var target = new Rectangle(x + at.X * width / 540f, y + at.Y * height / 960f, size.X, size.Y);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), target, size / 2f, degrees, Color.White);
     }

@@ -33,12 +33,16 @@ public static class WindowFrameBench
             if (!ChildProcess.Publish("bench/Zqt.BareWindow", bare)) return;
             Log.Sink = new GameSceneBench.QuietSink();
             LocalDataStorage.Bind(new MemoryPreferenceStore());
+            // one world for every round: the game's singletons are process-wide, so a second
+            // world's would give way to the first's
+            var world = new World();
+            world.Scenes.Register(SceneBuildIndex.Game, "game", GameSceneBuilder.Build);
             var plain = new List<double>();
             var cluttered = new List<double>();
             var baseline = new List<double>();
             for (int round = 0; round < Rounds; round++)
             {
-                if (GameFrame(addSprawl: false) is not { } a || GameFrame(addSprawl: true) is not { } b) return;
+                if (GameFrame(world, addSprawl: false) is not { } a || GameFrame(world, addSprawl: true) is not { } b) return;
                 plain.Add(a);
                 cluttered.Add(b);
                 baseline.Add(BareFrame(bare));
@@ -55,7 +59,7 @@ public static class WindowFrameBench
         }
     }
 
-    static double? GameFrame(bool addSprawl)
+    static double? GameFrame(World world, bool addSprawl)
     {
         var host = new RaylibDesktopHostFactory().TryOpen(new WindowRequest(540, 960, "ZQT window frame bench", null), out var failure);
         if (host == null)
@@ -67,9 +71,7 @@ public static class WindowFrameBench
         {
             Raylib.SetTargetFPS(0);
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-            var world = new World();
             host.Attach(world);
-            world.Scenes.Register(SceneBuildIndex.Game, "game", GameSceneBuilder.Build);
             world.LoadSceneNow(SceneBuildIndex.Game);
             if (addSprawl) Sprawl.Add(world);
             var pilot = new RoutePilot(world, RouteLayout.Default);
