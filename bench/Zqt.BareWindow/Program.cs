@@ -1,6 +1,6 @@
 // The baseline the start-up and window benchmarks hold the game against: a bare program that
 // opens the game's window with the game's flags, loads two fonts, uploads 17 textures of the
-// sizes the game's art has (mipmapped, trilinear) and draws a frame like the game's: 187
+// sizes the game's art has (mipmapped on the CPU, trilinear) and draws a frame like the game's: 187
 // textured quads, turned, through a full-window view and a map corner.
 //   Zqt.BareWindow [--frames N] [--font FILE] [--bold FILE] [--no-msaa] [--unpaced]
 // With --unpaced the frames run without vsync or frame pacing and the median frame is printed
@@ -38,8 +38,7 @@ foreach (var file in new[] { fontFile, boldFile })
 {
     if (file == null) continue;
     var font = Raylib.LoadFontEx(file, 32, null!, 0);
-    Raylib.GenTextureMipmaps(ref font.Texture);
-    Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+    Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
     fonts.Add(font);
 }
 
@@ -55,9 +54,10 @@ var textures = new Texture2D[sizes.Length];
 for (int i = 0; i < sizes.Length; i++)
 {
     var image = Raylib.GenImageColor(sizes[i].W, sizes[i].H, new Color(40 + 10 * i, 120, 200 - 5 * i, 255));
+    // mipmaps made on the CPU: the software renderer's own, made in a frame, slow every later frame
+    Raylib.ImageMipmaps(ref image);
     textures[i] = Raylib.LoadTextureFromImage(image);
     Raylib.UnloadImage(image);
-    Raylib.GenTextureMipmaps(ref textures[i]);
     Raylib.SetTextureFilter(textures[i], TextureFilter.Trilinear);
 }
 

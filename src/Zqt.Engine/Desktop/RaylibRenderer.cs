@@ -32,6 +32,7 @@ sealed class RaylibRenderer : IWorldRenderer, IDisposable
     {
         BeginFrame();
         var scene = world.Get<RenderScene>();
+        scene.PrepareFrame(world);
         var screen = Screen.Size(world);
         foreach (var camera in scene.Cameras)
         {

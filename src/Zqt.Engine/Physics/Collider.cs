@@ -62,8 +62,20 @@ public abstract class Collider : Component, IRegistryEntry
     /// <summary>The transform chain the placement was last resolved from (a mutable struct, updated in place).</summary>
     internal TransformChainSnapshot ResolvedChain;
 
+    /// <summary>Waiting in the physics world's queue of colliders to look at in its next sync.</summary>
+    internal bool SyncQueued;
+
     /// <summary>Geometry changed: the shapes are rebuilt before the next physics step or query.</summary>
-    private protected void MarkShapeDirty() => ShapeDirty = true;
+    private protected void MarkShapeDirty()
+    {
+        ShapeDirty = true;
+        if (RegistryIndex >= 0) World.Physics.QueueSync(this);
+    }
+
+    private protected sealed override void EnabledChanged()
+    {
+        if (RegistryIndex >= 0) World.Physics.QueueSync(this);
+    }
 
     /// <summary>Adds this collider's solver shapes, in the host body's space, to <paramref name="into"/>.</summary>
     internal abstract void CreateShapes(in ShapeMapping mapping, List<Shape> into);
