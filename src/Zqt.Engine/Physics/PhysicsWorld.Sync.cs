@@ -49,6 +49,7 @@ public sealed partial class PhysicsWorld
             }
             // newest first, as the solver has always been handed new colliders (the order of its
             // shapes decides the order, and so the rounding, of its contacts)
+            CollidersLookedAtLastSync = _syncQueue.Count;
             for (int i = _syncQueue.Count - 1; i >= 0; i--)
             {
                 var collider = _syncQueue[i];
@@ -62,6 +63,9 @@ public sealed partial class PhysicsWorld
                 if (_bodies[i].MassDirty) MassProperties.Apply(_bodies[i]);
         }
     }
+
+    /// <summary>Colliders the last sync looked at, for tests.</summary>
+    internal int CollidersLookedAtLastSync { get; private set; }
 
     /// <summary>Looks at <paramref name="collider"/> in the next sync.</summary>
     internal void QueueSync(Collider collider)

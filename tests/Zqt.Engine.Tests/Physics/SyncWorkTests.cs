@@ -1,0 +1,30 @@
+using System.Numerics;
+using Zqt.Engine.Core;
+using static Zqt.Engine.Tests.Physics.PhysicsScene;
+
+namespace Zqt.Engine.Tests.Physics;
+
+public class SyncWorkTests
+{
+    [Fact]
+    public void A_step_looks_only_at_the_colliders_under_what_moved_and_still_follows_a_moved_static_collider()
+    {
+        var world = new World();
+        var field = world.CreateObject("field");
+        for (int i = 0; i < 200; i++) Box(Object(world, $"rock{i}", new Vector2(100 + 2 * i, 50), field), Vector2.One);
+        var body = MovingBox(world, "boat", Vector2.Zero, new Vector2(1, 0));
+        RunSteps(world, 2);
+        Assert.Equal(1, world.Physics.CollidersLookedAtLastSync);   // the boat's own box
+
+        field.Transform.Position = new Vector3(0, -50, 0);
+        RunSteps(world, 1);
+        Assert.Equal(201, world.Physics.CollidersLookedAtLastSync);
+        Assert.NotNull(world.Physics.OverlapPoint(new Vector2(100, 0)));
+        Assert.Null(world.Physics.OverlapPoint(new Vector2(100, 50)));
+
+        RunSteps(world, 1);
+        // the queries took the boat's last move in already: at most its box is left to look at
+        Assert.InRange(world.Physics.CollidersLookedAtLastSync, 0, 1);
+        Assert.True(body.Transform.Position.X > 0);
+    }
+}
