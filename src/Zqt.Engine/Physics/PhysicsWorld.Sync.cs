@@ -23,6 +23,13 @@ public sealed partial class PhysicsWorld
 {
     readonly List<Shape> _shapeScratch = new();
     readonly List<Collider> _syncQueue = new();
+    /// <summary>
+    /// One solver body for every static collider that has not moved since it was built: the
+    /// solver walks all its bodies every step, so thousands of still rocks and banks on bodies
+    /// of their own cost a step dearly, while fixtures on one body cost nothing until touched.
+    /// A static collider that moves gets a body of its own (<see cref="Collider.MovesAlone"/>).
+    /// </summary>
+    Body? _ground;
     readonly List<Transform> _movedScratch = new();
     /// <summary>Bumped whenever a rigid body joins or leaves: any collider may have a new host.</summary>
     int _bodiesVersion;
@@ -161,8 +168,17 @@ public sealed partial class PhysicsWorld
         }
         else if (!placement.SamePose(collider.BuiltPlacement))
         {
-            collider.StaticHost!.SetTransform(placement.Position.ToAether(), placement.Rotation);
-            collider.BuiltPlacement = placement;
+            if (collider.OnGround)
+            {
+                // it moves after all: from now on it has a solver body of its own to move
+                collider.MovesAlone = true;
+                Build(collider, owner, placement, bodyScale);
+            }
+            else
+            {
+                collider.StaticHost!.SetTransform(placement.Position.ToAether(), placement.Rotation);
+                collider.BuiltPlacement = placement;
+            }
         }
         if (collider.BuiltLayer != collider.Owner.Layer || collider.BuiltMatrixVersion != _matrix.Version)
             ApplyFilter(collider);
@@ -193,6 +209,12 @@ public sealed partial class PhysicsWorld
             host = owner.Body!;
             mapping = ShapeMapping.Attached(placement, bodyScale);
         }
+        else if (!collider.MovesAlone && !collider.NeedsOwnFrame)
+        {
+            // the ground sits at the origin, unturned: the shapes go in at their world pose
+            host = _ground ??= CreateStaticHost(new ColliderPlacement(Vector2.Zero, 0f, Vector2.One));
+            mapping = ShapeMapping.Attached(placement, Vector2.One);
+        }
         else
         {
             host = collider.StaticHost ??= CreateStaticHost(placement);
@@ -217,6 +239,7 @@ public sealed partial class PhysicsWorld
         _shapeScratch.Clear();
 
         collider.Built = true;
+        collider.OnGround = host == _ground;
         collider.ShapeDirty = false;
         collider.BuiltPlacement = placement;
         collider.BuiltBodyScale = bodyScale;
@@ -243,6 +266,13 @@ public sealed partial class PhysicsWorld
         var fixtures = collider.Fixtures;
         for (int i = 0; i < fixtures.Count; i++) fixtures[i].Body?.Remove(fixtures[i]);
         fixtures.Clear();
+        if (collider.OnGround && _ground != null && _ground.FixtureList.Count == 0)
+        {
+            // nothing stands on the ground any more (a scene was unloaded): it leaves the solver too
+            _solver.Remove(_ground);
+            _ground = null;
+        }
+        collider.OnGround = false;
         var owner = collider.HostBody;
         if (owner != null)
         {

@@ -7,7 +7,7 @@ namespace Zqt.Engine.Tests.Physics;
 public class SyncWorkTests
 {
     [Fact]
-    public void A_step_looks_only_at_the_colliders_under_what_moved_and_still_follows_a_moved_static_collider()
+    public void A_step_looks_only_at_the_colliders_under_what_moved_still_static_colliders_share_one_body_and_moved_ones_are_followed()
     {
         var world = new World();
         var field = world.CreateObject("field");
@@ -15,10 +15,12 @@ public class SyncWorkTests
         var body = MovingBox(world, "boat", Vector2.Zero, new Vector2(1, 0));
         RunSteps(world, 2);
         Assert.Equal(1, world.Physics.CollidersLookedAtLastSync);   // the boat's own box
+        Assert.Equal(2, world.Physics.SolverBodyCount);              // the still rocks share one ground, the boat has its body
 
         field.Transform.Position = new Vector3(0, -50, 0);
         RunSteps(world, 1);
         Assert.Equal(201, world.Physics.CollidersLookedAtLastSync);
+        Assert.Equal(201, world.Physics.SolverBodyCount);            // rocks that moved have bodies of their own to move
         Assert.NotNull(world.Physics.OverlapPoint(new Vector2(100, 0)));
         Assert.Null(world.Physics.OverlapPoint(new Vector2(100, 50)));
 
