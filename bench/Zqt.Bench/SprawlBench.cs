@@ -15,7 +15,7 @@ namespace Zqt.Bench;
 /// </summary>
 public static class SprawlBench
 {
-    const int Rounds = 3;
+    const int Rounds = 5;
     const int SettleFrames = 300;
     const int TimedFrames = 3_000;
 
@@ -52,6 +52,9 @@ public static class SprawlBench
         if (addSprawl) Sprawl.Add(world);
         var pilot = new RoutePilot(world, RouteLayout.Default);
         for (int i = 0; i < SettleFrames; i++) Frame(world, pilot);
+        // the last round's scene is garbage now: collected here, not inside the timed frames
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var timer = Stopwatch.StartNew();
         for (int i = 0; i < TimedFrames; i++) Frame(world, pilot);
         return timer.Elapsed.TotalMilliseconds * 1000.0 / TimedFrames;

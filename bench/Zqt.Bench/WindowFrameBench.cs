@@ -19,7 +19,7 @@ namespace Zqt.Bench;
 /// </summary>
 public static class WindowFrameBench
 {
-    const int Rounds = 3;
+    const int Rounds = 5;
     const int SettleFrames = 300;
     const int TimedFrames = 600;
 
@@ -76,6 +76,8 @@ public static class WindowFrameBench
             if (addSprawl) Sprawl.Add(world);
             var pilot = new RoutePilot(world, RouteLayout.Default);
             var times = new List<double>(TimedFrames);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
             for (int i = 0; i < SettleFrames + TimedFrames; i++)
             {
                 long start = Stopwatch.GetTimestamp();
