@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Zqt.Engine.Core;
+using Zqt.Engine.Graphics;
 using Zqt.Engine.Rendering;
 using NativeColor = Raylib_cs.Color;
 
@@ -27,6 +28,7 @@ sealed class RaylibRenderer : IWorldRenderer, IDisposable
     }
 
     public bool FrameOpen { get; private set; }
+    bool _firstFrameShown;
 
     public void Render(World world)
     {
@@ -68,6 +70,11 @@ sealed class RaylibRenderer : IWorldRenderer, IDisposable
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
         FrameOpen = false;
+        if (_firstFrameShown) return;
+        _firstFrameShown = true;
+        // the first frame painted what it shows; the rest of the art is painted off the main
+        // thread now, so nothing waits for a picture later in play
+        PixelImage.PaintPendingInBackground();
     }
 
     static NativeColor Opaque(Rendering.Color color)
