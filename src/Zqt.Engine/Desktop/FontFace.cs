@@ -6,13 +6,16 @@ namespace Zqt.Engine.Desktop;
 
 /// <summary>
 /// One loaded font: a glyph atlas rendered once at <see cref="LoadSize"/> pixels and drawn
-/// scaled, with premultiplied alpha and mipmaps so small labels stay smooth. Glyphs are found
+/// scaled, with premultiplied alpha and mipmaps so small labels stay smooth. A font file's atlas
+/// is made on the CPU and goes to the GPU once, already premultiplied with its mipmaps. Glyphs are found
 /// through a table built at load (the library's own lookup walks every glyph), and each glyph
 /// is drawn as one quad through <see cref="QuadDrawer"/>. Characters the font lacks show as '?'.
 /// </summary>
 sealed class FontFace : IGlyphAdvances, IDisposable
 {
     public const int LoadSize = 96;
+    // room around each glyph in the atlas, as the library leaves it, so scaled glyphs do not bleed
+    const int GlyphPadding = 4;
 
     readonly Font _font;
     readonly Texture2D _atlas;
@@ -23,9 +26,10 @@ sealed class FontFace : IGlyphAdvances, IDisposable
     readonly Vector2[] _offsets;
     readonly int _fallback;
 
-    FontFace(Font font, bool ownsFont)
+    FontFace(Font font, Texture2D atlas, bool ownsFont)
     {
         _font = font;
+        _atlas = atlas;
         _ownsFont = ownsFont;
         int count = font.GlyphCount;
         _advance = new float[count];
@@ -43,25 +47,44 @@ sealed class FontFace : IGlyphAdvances, IDisposable
             }
         }
         _fallback = _indexOf.TryGetValue('?', out var q) ? q : 0;
-        _atlas = PremultipliedAtlas(font.Texture);
     }
 
     /// <summary>The font in the file at the size it is rendered at, or null when the file cannot be read as a font.</summary>
     public static unsafe FontFace? Load(string path)
     {
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         var codepoints = FontCharacters.Codepoints;
-        Font font;
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
         fixed (int* list = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, LoadSize, list, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlasImage = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, LoadSize, GlyphPadding, 0);
+        if (atlasImage.Data == null || recs == null)
         {
-            using var name = path.ToUtf8Buffer();
-            font = Raylib.LoadFontEx(name.AsPointer(), LoadSize, list, codepoints.Length);
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            if (recs != null) Raylib.MemFree(recs);
+            return null;
         }
-        if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return null;
-        return new FontFace(font, ownsFont: true);
+        var atlas = PremultipliedAtlas(atlasImage);
+        Raylib.UnloadImage(atlasImage);
+        // the atlas texture is the face's own; the font keeps the glyph data and rectangles
+        var font = new Font { BaseSize = LoadSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+        return new FontFace(font, atlas, ownsFont: true);
     }
 
     /// <summary>The library's built-in font, for machines without a usable TrueType font.</summary>
-    public static FontFace BuiltIn() => new(Raylib.GetFontDefault(), ownsFont: false);
+    public static unsafe FontFace BuiltIn()
+    {
+        var font = Raylib.GetFontDefault();
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        var atlas = PremultipliedAtlas(image);
+        Raylib.UnloadImage(image);
+        return new(font, atlas, ownsFont: false);
+    }
 
     public float Advance(int codepoint) => _advance[IndexOf(codepoint)];
 
@@ -98,16 +121,22 @@ sealed class FontFace : IGlyphAdvances, IDisposable
         }
     }
 
-    // The library's atlas is white with coverage in alpha; drawn premultiplied it must carry the coverage in colour too.
-    static unsafe Texture2D PremultipliedAtlas(Texture2D source)
+    // The library's atlas is white with coverage in alpha; drawn premultiplied it must carry the
+    // coverage in colour too: every pixel becomes (a, a, a, a).
+    static unsafe Texture2D PremultipliedAtlas(Image image)
     {
-        var image = Raylib.LoadImageFromTexture(source);
-        Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(&image);
+        if (image.Format != PixelFormat.UncompressedGrayAlpha && image.Format != PixelFormat.UncompressedR8G8B8A8)
+            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+        int stride = image.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
+        int pixels = image.Width * image.Height;
+        var source = new ReadOnlySpan<byte>(image.Data, pixels * stride);
         var chain = new byte[MipChain.ByteCount(image.Width, image.Height)];
-        new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).CopyTo(chain);
-        Raylib.UnloadImage(image);
-        return TextureCache.MipmappedTexture(chain, source.Width, source.Height);
+        for (int i = 0; i < pixels; i++)
+        {
+            byte a = source[i * stride + stride - 1];
+            chain[4 * i] = chain[4 * i + 1] = chain[4 * i + 2] = chain[4 * i + 3] = a;
+        }
+        return TextureCache.MipmappedTexture(chain, image.Width, image.Height);
     }
 
     public void Dispose()

@@ -24,7 +24,7 @@ sealed class RaylibRenderer : IWorldRenderer, IDisposable
     public RaylibRenderer()
     {
         _sprites = new SpriteDrawer(_textures);
-        _canvases = new CanvasDrawer(_textures, new TextDrawer(_fonts.Regular, _fonts.Bold));
+        _canvases = new CanvasDrawer(_textures, new TextDrawer(_fonts));
     }
 
     public bool FrameOpen { get; private set; }
