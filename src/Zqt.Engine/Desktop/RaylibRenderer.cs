@@ -28,10 +28,17 @@ sealed class RaylibRenderer : IWorldRenderer, IDisposable
     }
 
     public bool FrameOpen { get; private set; }
-    bool _firstFrameShown;
+    bool _paintingStarted;
 
     public void Render(World world)
     {
+        if (!_paintingStarted)
+        {
+            // the art is painted on worker threads from the first frame on: what that frame shows
+            // is painted by whoever reaches it first, the rest before play can need it
+            _paintingStarted = true;
+            PixelImage.PaintPendingInBackground();
+        }
         BeginFrame();
         var scene = world.Get<RenderScene>();
         scene.PrepareFrame(world);
@@ -70,11 +77,6 @@ sealed class RaylibRenderer : IWorldRenderer, IDisposable
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
         FrameOpen = false;
-        if (_firstFrameShown) return;
-        _firstFrameShown = true;
-        // the first frame painted what it shows; the rest of the art is painted off the main
-        // thread now, so nothing waits for a picture later in play
-        PixelImage.PaintPendingInBackground();
     }
 
     static NativeColor Opaque(Rendering.Color color)

@@ -4,9 +4,9 @@ using Zqt.Engine.Hosting;
 namespace Zqt.Engine.Desktop;
 
 /// <summary>
-/// The native window: portrait by default, resizable, vsync, 4x multisampling, one window
-/// pixel per drawn pixel (no high-dpi scaling, so pointer positions, drawing and screenshots
-/// share one size). Escape is the game's back key, so it no longer closes the window; the
+/// The native window: portrait by default, resizable, vsync, 4x multisampling where a GPU draws
+/// it (<see cref="RendererGuess"/>), one window pixel per drawn pixel (no high-dpi scaling, so
+/// pointer positions, drawing and screenshots share one size). Escape is the game's back key, so it no longer closes the window; the
 /// window's close button still does.
 /// </summary>
 static class RaylibWindow
@@ -19,7 +19,8 @@ static class RaylibWindow
         {
             // The library's own info lines would crowd the game's log; its warnings stay.
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+            var samples = RendererGuess.WantsMultisampling() ? ConfigFlags.Msaa4xHint : 0;
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | samples);
             Raylib.InitWindow(request.Width, request.Height, request.Title);
             if (!Raylib.IsWindowReady())
             {

@@ -4,10 +4,10 @@ namespace Zqt.Engine.Graphics;
 /// An RGBA image in memory, 8 bits a channel, rows from the top. The game draws its art into
 /// these by code; the desktop backend uploads each one as a texture once.
 /// <para>An image can be <see cref="Deferred"/>: its size is known at once, its pixels are
-/// painted when first read. A run that never draws (headless) never paints, and a window paints
-/// at start only what its first frame shows; once that frame is shown, the window paints the
-/// rest on worker threads (<see cref="PaintPendingInBackground"/>), so nothing is painted in the
-/// middle of play either. Reading the pixels of an image being painted on a worker waits for it.</para>
+/// painted when first read. A run that never draws (headless) never paints; a window paints
+/// them all on worker threads from its first frame on (<see cref="PaintPendingInBackground"/>),
+/// so nothing is painted in the middle of play. Reading the pixels of an image being painted on
+/// a worker waits for it; one nobody has started yet is painted by the reader.</para>
 /// </summary>
 public sealed class PixelImage
 {
@@ -57,7 +57,7 @@ public sealed class PixelImage
 
     /// <summary>
     /// Paints every deferred image not painted yet, on worker threads, and returns at once. The
-    /// desktop backend calls it after its first frame; calling it again is harmless.
+    /// desktop backend calls it at its first frame; calling it again is harmless.
     /// </summary>
     public static void PaintPendingInBackground()
     {
