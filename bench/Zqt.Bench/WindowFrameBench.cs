@@ -15,7 +15,7 @@ namespace Zqt.Bench;
 /// A window frame with pacing and vsync off, in turns under one display: the game scene under
 /// the steady player, the same with <see cref="Sprawl.Count"/> static objects off the route
 /// (goal: within 10 % of the plain scene), and the bare program (bench/Zqt.BareWindow) drawing
-/// a comparable frame. Medians over several rounds. Needs a display: run it under xvfb-run.
+/// a comparable frame, with 4x multisampling (as the game's window always had it) and without. Medians over several rounds. Needs a display: run it under xvfb-run.
 /// </summary>
 public static class WindowFrameBench
 {
@@ -40,16 +40,18 @@ public static class WindowFrameBench
             var plain = new List<double>();
             var cluttered = new List<double>();
             var baseline = new List<double>();
+            var baselineSingleSample = new List<double>();
             for (int round = 0; round < Rounds; round++)
             {
                 if (GameFrame(world, addSprawl: false) is not { } a || GameFrame(world, addSprawl: true) is not { } b) return;
                 plain.Add(a);
                 cluttered.Add(b);
-                baseline.Add(BareFrame(bare));
+                baseline.Add(BareFrame(bare, multisampled: true));
+                baselineSingleSample.Add(BareFrame(bare, multisampled: false));
             }
-            double p = ChildProcess.Median(plain), c = ChildProcess.Median(cluttered), r = ChildProcess.Median(baseline);
+            double p = ChildProcess.Median(plain), c = ChildProcess.Median(cluttered), r = ChildProcess.Median(baseline), r1 = ChildProcess.Median(baselineSingleSample);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"window frame, pacing off: game scene {p:F3} ms, bare program {r:F3} ms, ratio {p / r:F2}; "
+                $"window frame, pacing off: game scene {p:F3} ms, bare program {r:F3} ms with 4x multisampling (ratio {p / r:F2}), {r1:F3} ms without (ratio {p / r1:F2}); "
                 + $"with {Sprawl.Count} static objects off the route {c:F3} ms, +{(c / p - 1) * 100:F0} % (goal <= 10 %; medians of {Rounds} rounds)"));
         }
         finally
@@ -92,9 +94,10 @@ public static class WindowFrameBench
         }
     }
 
-    static double BareFrame(string published)
+    static double BareFrame(string published, bool multisampled)
     {
         var arguments = new List<string> { Path.Combine(published, "Zqt.BareWindow.dll"), "--unpaced", "--frames", (SettleFrames + TimedFrames).ToString(CultureInfo.InvariantCulture) };
+        if (!multisampled) arguments.Add("--no-msaa");
         if (FontLocator.Find(FontLocator.RegularPattern) is { } regular) arguments.AddRange(["--font", regular]);
         var run = ChildProcess.Measure("dotnet", arguments);
         const string Prefix = "bare frame: ";
