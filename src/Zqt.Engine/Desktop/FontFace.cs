@@ -6,16 +6,14 @@ namespace Zqt.Engine.Desktop;
 
 /// <summary>
 /// One loaded font: a glyph atlas rendered once at <see cref="LoadSize"/> pixels and drawn
-/// scaled, with premultiplied alpha and mipmaps so small labels stay smooth. A font file's atlas
-/// is made on the CPU and goes to the GPU once, already premultiplied with its mipmaps. Glyphs are found
-/// through a table built at load (the library's own lookup walks every glyph), and each glyph
+/// scaled, with premultiplied alpha and mipmaps so small labels stay smooth (the atlas is made
+/// on the CPU, <see cref="FontAtlas"/>, and goes to the GPU once). Glyphs are found through a
+/// table built at load (the library's own lookup walks every glyph), and each glyph
 /// is drawn as one quad through <see cref="QuadDrawer"/>. Characters the font lacks show as '?'.
 /// </summary>
 sealed class FontFace : IGlyphAdvances, IDisposable
 {
     public const int LoadSize = 96;
-    // room around each glyph in the atlas, as the library leaves it, so scaled glyphs do not bleed
-    const int GlyphPadding = 4;
 
     readonly Font _font;
     readonly Texture2D _atlas;
@@ -49,41 +47,29 @@ sealed class FontFace : IGlyphAdvances, IDisposable
         _fallback = _indexOf.TryGetValue('?', out var q) ? q : 0;
     }
 
-    /// <summary>The font in the file at the size it is rendered at, or null when the file cannot be read as a font.</summary>
-    public static unsafe FontFace? Load(string path)
+    /// <summary>The face of a rendered atlas: its pixels go to the GPU, its glyph data becomes the face's.</summary>
+    public static unsafe FontFace Upload(FontAtlas atlas)
     {
-        byte[] file;
-        try { file = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-        var codepoints = FontCharacters.Codepoints;
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* list = codepoints)
-            glyphs = Raylib.LoadFontData(data, file.Length, LoadSize, list, codepoints.Length, FontType.Default);
-        if (glyphs == null) return null;
-        Rectangle* recs = null;
-        var atlasImage = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, LoadSize, GlyphPadding, 0);
-        if (atlasImage.Data == null || recs == null)
-        {
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
-            if (recs != null) Raylib.MemFree(recs);
-            return null;
-        }
-        var atlas = PremultipliedAtlas(atlasImage);
-        Raylib.UnloadImage(atlasImage);
+        var texture = TextureCache.UploadChain(atlas.Chain, atlas.Width, atlas.Height);
+        var (glyphs, recs) = atlas.TakeGlyphs();
         // the atlas texture is the face's own; the font keeps the glyph data and rectangles
-        var font = new Font { BaseSize = LoadSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
-        return new FontFace(font, atlas, ownsFont: true);
+        var font = new Font
+        {
+            BaseSize = LoadSize, GlyphCount = atlas.Count, GlyphPadding = FontAtlas.GlyphPadding,
+            Glyphs = (GlyphInfo*)glyphs, Recs = (Rectangle*)recs,
+        };
+        return new FontFace(font, texture, ownsFont: true);
     }
 
     /// <summary>The library's built-in font, for machines without a usable TrueType font.</summary>
-    public static unsafe FontFace BuiltIn()
+    public static FontFace BuiltIn()
     {
         var font = Raylib.GetFontDefault();
         var image = Raylib.LoadImageFromTexture(font.Texture);
-        var atlas = PremultipliedAtlas(image);
+        var chain = FontAtlas.PremultipliedChain(image);
+        var texture = TextureCache.UploadChain(chain, image.Width, image.Height);
         Raylib.UnloadImage(image);
-        return new(font, atlas, ownsFont: false);
+        return new(font, texture, ownsFont: false);
     }
 
     public float Advance(int codepoint) => _advance[IndexOf(codepoint)];
@@ -119,24 +105,6 @@ sealed class FontFace : IGlyphAdvances, IDisposable
             }
             x += _advance[index] * fontSize;
         }
-    }
-
-    // The library's atlas is white with coverage in alpha; drawn premultiplied it must carry the
-    // coverage in colour too: every pixel becomes (a, a, a, a).
-    static unsafe Texture2D PremultipliedAtlas(Image image)
-    {
-        if (image.Format != PixelFormat.UncompressedGrayAlpha && image.Format != PixelFormat.UncompressedR8G8B8A8)
-            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-        int stride = image.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
-        int pixels = image.Width * image.Height;
-        var source = new ReadOnlySpan<byte>(image.Data, pixels * stride);
-        var chain = new byte[MipChain.ByteCount(image.Width, image.Height)];
-        for (int i = 0; i < pixels; i++)
-        {
-            byte a = source[i * stride + stride - 1];
-            chain[4 * i] = chain[4 * i + 1] = chain[4 * i + 2] = chain[4 * i + 3] = a;
-        }
-        return TextureCache.MipmappedTexture(chain, image.Width, image.Height);
     }
 
     public void Dispose()

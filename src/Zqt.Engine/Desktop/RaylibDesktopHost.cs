@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Zqt.Engine.Audio;
 using Zqt.Engine.Core;
+using Zqt.Engine.Graphics;
 using Zqt.Engine.Hosting;
 using Zqt.Engine.Input;
 
@@ -22,17 +23,24 @@ sealed class RaylibDesktopHost : IDesktopHost
     readonly string? _screenshotPath;
     bool _disposed;
 
-    RaylibDesktopHost(WindowRequest request)
+    RaylibDesktopHost(WindowRequest request, FontSet fonts)
     {
         _screenshotPath = request.ScreenshotPath;
-        _renderer = new RaylibRenderer();
+        _renderer = new RaylibRenderer(fonts);
         _audio = OpenAudio(out _audioFailure);
     }
 
     public static RaylibDesktopHost? TryOpen(WindowRequest request, out string failure)
     {
-        if (!RaylibWindow.TryOpen(request, out failure)) return null;
-        return new RaylibDesktopHost(request);
+        // the fonts' atlases are rendered, and the art painted, on worker threads while the window opens and the scene is built
+        var atlases = FontSet.Prepare();
+        if (!RaylibWindow.TryOpen(request, out failure))
+        {
+            FontSet.Discard(atlases);
+            return null;
+        }
+        PixelImage.PaintInBackground();
+        return new RaylibDesktopHost(request, new FontSet(atlases));
     }
 
     public bool ShouldClose => RaylibWindow.CloseRequested;

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Zqt.Engine.Core;
-using Zqt.Engine.Graphics;
 using Zqt.Engine.Rendering;
 using NativeColor = Raylib_cs.Color;
 
@@ -16,29 +15,22 @@ namespace Zqt.Engine.Desktop;
 sealed class RaylibRenderer : IWorldRenderer, IDisposable
 {
     readonly TextureCache _textures = new();
-    readonly FontSet _fonts = new();
+    readonly FontSet _fonts;
     readonly SpriteDrawer _sprites;
     readonly CanvasDrawer _canvases;
     readonly VignetteShader _vignette = new();
 
-    public RaylibRenderer()
+    public RaylibRenderer(FontSet fonts)
     {
+        _fonts = fonts;
         _sprites = new SpriteDrawer(_textures);
         _canvases = new CanvasDrawer(_textures, new TextDrawer(_fonts));
     }
 
     public bool FrameOpen { get; private set; }
-    bool _paintingStarted;
 
     public void Render(World world)
     {
-        if (!_paintingStarted)
-        {
-            // the art is painted on worker threads from the first frame on: what that frame shows
-            // is painted by whoever reaches it first, the rest before play can need it
-            _paintingStarted = true;
-            PixelImage.PaintPendingInBackground();
-        }
         BeginFrame();
         var scene = world.Get<RenderScene>();
         scene.PrepareFrame(world);

@@ -4,15 +4,17 @@ namespace Zqt.Engine.Graphics;
 /// An RGBA image in memory, 8 bits a channel, rows from the top. The game draws its art into
 /// these by code; the desktop backend uploads each one as a texture once.
 /// <para>An image can be <see cref="Deferred"/>: its size is known at once, its pixels are
-/// painted when first read. A run that never draws (headless) never paints; a window paints
-/// them all on worker threads from its first frame on (<see cref="PaintPendingInBackground"/>),
-/// so nothing is painted in the middle of play. Reading the pixels of an image being painted on
-/// a worker waits for it; one nobody has started yet is painted by the reader.</para>
+/// painted when first read. A run that never draws (headless) never paints; a window has them
+/// painted on worker threads as soon as they are made (<see cref="PaintInBackground"/>), while
+/// the main thread builds the scene, so nothing is painted in the middle of play. Reading the
+/// pixels of an image being painted on a worker waits for it; one nobody has started yet is
+/// painted by the reader.</para>
 /// </summary>
 public sealed class PixelImage
 {
     static readonly List<PixelImage> Unpainted = new();
     static readonly Lock UnpaintedGate = new();
+    static bool _paintingInBackground;
 
     readonly Lazy<byte[]> _pixels;
 
@@ -51,30 +53,41 @@ public sealed class PixelImage
     {
         ArgumentNullException.ThrowIfNull(paint);
         var image = new PixelImage(width, height, paint);
-        lock (UnpaintedGate) Unpainted.Add(image);
+        lock (UnpaintedGate)
+        {
+            if (!_paintingInBackground)
+            {
+                Unpainted.Add(image);
+                return image;
+            }
+        }
+        QueuePaint(image);
         return image;
     }
 
     /// <summary>
-    /// Paints every deferred image not painted yet, on worker threads, and returns at once. The
-    /// desktop backend calls it at its first frame; calling it again is harmless.
+    /// From now on every deferred image is painted on a worker thread: those made so far at once,
+    /// later ones as they are made. Returns at once; the desktop backend calls it when its window
+    /// opens, and calling it again is harmless.
     /// </summary>
-    public static void PaintPendingInBackground()
+    public static void PaintInBackground()
     {
         PixelImage[] pending;
         lock (UnpaintedGate)
         {
+            _paintingInBackground = true;
             pending = Unpainted.ToArray();
             Unpainted.Clear();
         }
-        if (pending.Length == 0) return;
-        // only the images themselves: a failing painter keeps its failure for whoever reads the pixels
-        Task.Run(() => Parallel.ForEach(pending, image =>
-        {
-            try { _ = image.Pixels; }
-            catch (Exception) { }
-        }));
+        foreach (var image in pending) QueuePaint(image);
     }
+
+    static void QueuePaint(PixelImage image) => ThreadPool.UnsafeQueueUserWorkItem(static image =>
+    {
+        // only the image itself: a failing painter keeps its failure for whoever reads the pixels
+        try { _ = image.Pixels; }
+        catch (Exception) { }
+    }, image, preferLocal: false);
 
     byte[] PaintedPixels(Func<PixelImage> paint)
     {
