@@ -51,6 +51,7 @@ sealed class FontFace : IGlyphAdvances, IDisposable
     public static unsafe FontFace Upload(FontAtlas atlas)
     {
         var texture = TextureCache.UploadChain(atlas.Chain, atlas.Width, atlas.Height);
+        atlas.ReleasePixels();
         var (glyphs, recs) = atlas.TakeGlyphs();
         // the atlas texture is the face's own; the font keeps the glyph data and rectangles
         var font = new Font
