@@ -7,6 +7,9 @@ using Zqt.Engine.Input;
 using Zqt.Engine.Storage;
 using Zqt.Game;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Builders;
+using Zqt.Game.Scenes.Pilot;
+using Zqt.Game.Scenes.Route;
 
 namespace Zqt.Bench;
 

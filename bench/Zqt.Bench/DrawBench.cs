@@ -9,6 +9,7 @@ using Zqt.Engine.Hosting;
 using Zqt.Engine.Rendering;
 using Zqt.Engine.Ui;
 using Zqt.Game.Art;
+using Zqt.Game.Scenes.Ships;
 using EngineColor = Zqt.Engine.Rendering.Color;
 using NativeColor = Raylib_cs.Color;
 
@@ -48,7 +49,7 @@ public static class DrawBench
             Raylib.SetTargetFPS(0);
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             var art = ArtKit.Build();
-            Sprite[] pictures = [art.MileMarkerBuoy, art.Rocks, art.WaypointFlag, art.Submarine];
+            Sprite[] pictures = [art.MileMarkerBuoy, art.Rocks, art.WaypointFlag, art.ShipOf(ShipDefinitions.Submarine)];
             foreach (var n in Counts) Compare(host, pictures, n);
         }
     }

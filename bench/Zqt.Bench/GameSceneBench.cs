@@ -6,6 +6,9 @@ using Zqt.Engine.Storage;
 using Zqt.Game.Core;
 using Zqt.Game.Data;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Builders;
+using Zqt.Game.Scenes.Pilot;
+using Zqt.Game.Scenes.Route;
 
 namespace Zqt.Bench;
 
@@ -15,7 +18,8 @@ namespace Zqt.Bench;
 /// allocates. A whole crossing from a cold start is timed first; it also brings every code path
 /// to its final compiled form and lets pools settle, so the scene is then loaded again and
 /// sailed for the steady figures. Frames in which a mile marker was passed are counted apart:
-/// a marker's message and stored values are made then, once a marker, not every frame.
+/// a marker's message and stored values are made then, once a marker, not every frame. Two
+/// repair cycles follow (<see cref="RepairCycleBench"/>).
 /// </summary>
 public static class GameSceneBench
 {
@@ -70,6 +74,12 @@ public static class GameSceneBench
                 $"game scene, allocations over {MeasuredFrames} frames: {allocation.SteadyBytes} bytes in the {allocation.SteadyFrames} frames "
                 + $"without a marker ({allocation.SteadyBytes / (double)Math.Max(1, allocation.SteadyFrames):F1} a frame); "
                 + $"{allocation.MarkerBytes} bytes in the {allocation.MarkerFrames} frames that passed a marker"));
+
+            // two repairs: the first also loads the dialog's code, the second shows the steady figures
+            var repairFrame = RepairCycleBench.HeadlessFrame(world);
+            Console.WriteLine(RepairCycleBench.Describe("repair cycle 1", RepairCycleBench.Measure(world, repairFrame)));
+            for (int i = 0; i < SettleFrames; i++) Frame(world, pilot);
+            Console.WriteLine(RepairCycleBench.Describe("repair cycle 2", RepairCycleBench.Measure(world, repairFrame)));
         }
         finally
         {

@@ -1,11 +1,14 @@
 using System.Globalization;
+using Zqt.Engine.Core;
 using Zqt.Engine.Desktop;
 using Zqt.Engine.Diagnostics;
 using Zqt.Engine.Hosting;
-using Zqt.Engine.Core;
 using Zqt.Engine.Storage;
 using Zqt.Game.Data;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Builders;
+using Zqt.Game.Scenes.Pilot;
+using Zqt.Game.Scenes.Route;
 
 namespace Zqt.Bench;
 
@@ -53,6 +56,20 @@ public static class GameWindowBench
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                         $"game scene in a window, allocations over {MeasuredFrames} frames ({window}/3): {a.SteadyBytes} bytes in the {a.SteadyFrames} frames "
                         + $"without a marker; {a.MarkerBytes} bytes in the {a.MarkerFrames} frames that passed a marker"));
+                }
+                // the repair dialog drawn: its panels, texts and the filling ring
+                void RepairFrame(Action? input)
+                {
+                    world.Input.BeginFrame();
+                    float delta = host.BeginFrame(world.Input);
+                    input?.Invoke();
+                    world.RunFrame(delta);
+                    host.EndFrame(world, lastFrame: false);
+                }
+                for (int cycle = 1; cycle <= 2; cycle++)
+                {
+                    Console.WriteLine(RepairCycleBench.Describe($"repair cycle {cycle} in a window", RepairCycleBench.Measure(world, RepairFrame)));
+                    for (int i = 0; i < SettleFrames; i++) Frame();
                 }
             }
             finally

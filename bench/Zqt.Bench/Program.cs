@@ -6,10 +6,12 @@ using Zqt.Bench;
 var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["store"] = StoreBench.Run,
+    ["services"] = ServicesBench.Run,
     ["frame"] = FrameBench.Run,
     ["game"] = GameSceneBench.Run,
     ["draw"] = DrawBench.Run,
     ["game-window"] = GameWindowBench.Run,
+    ["tuning"] = TuningBench.Run,
     ["startup"] = StartupBench.Run,
     ["crossing"] = CrossingBench.Run,
     ["sprawl"] = SprawlBench.Run,

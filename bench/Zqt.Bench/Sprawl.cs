@@ -3,6 +3,10 @@ using Zqt.Engine.Core;
 using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Builders;
+using Zqt.Game.Scenes.Pilot;
+using Zqt.Game.Scenes.Route;
+using Zqt.Game.Scenes.Runtime;
 
 namespace Zqt.Bench;
 

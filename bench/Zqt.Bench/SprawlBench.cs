@@ -5,6 +5,9 @@ using Zqt.Engine.Diagnostics;
 using Zqt.Engine.Storage;
 using Zqt.Game.Data;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Builders;
+using Zqt.Game.Scenes.Pilot;
+using Zqt.Game.Scenes.Route;
 
 namespace Zqt.Bench;
 

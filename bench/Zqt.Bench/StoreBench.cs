@@ -6,13 +6,15 @@ namespace Zqt.Bench;
 
 /// <summary>
 /// The game saves the preference store on every write, so one save must stay far below a
-/// frame. Measures the save of one changed key in a store of 50 keys, as in play.
+/// frame, and the worst one too: the log's checkpoint runs off the main thread, so no save
+/// carries it. Measures the save of one changed key in a store of 50 keys, as in play, over
+/// enough saves for many checkpoints to happen meanwhile.
 /// </summary>
 public static class StoreBench
 {
     const int Keys = 50;
     const int WarmUpSaves = 200;
-    const int MeasuredSaves = 2_000;
+    const int MeasuredSaves = 100_000;
     const string ChangedKey = "key07";
 
     public static void Run()
@@ -40,8 +42,10 @@ public static class StoreBench
             Array.Sort(ticks);
             var mean = Microseconds(ticks.Average());
             var p99 = Microseconds(ticks[(int)Math.Ceiling(MeasuredSaves * 0.99) - 1]);
+            var p999 = Microseconds(ticks[(int)Math.Ceiling(MeasuredSaves * 0.999) - 1]);
+            var worst = Microseconds(ticks[^1]);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"store: save of one changed key: mean {mean:0.0} us, p99 {p99:0.0} us"));
+                $"store: save of one changed key over {MeasuredSaves} saves: mean {mean:0.0} us, p99 {p99:0.0} us, p99.9 {p999:0.0} us, worst {worst:0.0} us"));
         }
         finally
         {

@@ -8,6 +8,9 @@ using Zqt.Engine.Hosting;
 using Zqt.Engine.Storage;
 using Zqt.Game.Data;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Builders;
+using Zqt.Game.Scenes.Pilot;
+using Zqt.Game.Scenes.Route;
 
 namespace Zqt.Bench;
 

@@ -1,4 +1,3 @@
-using System.Data.Common;
 using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Diagnostics;
@@ -7,6 +6,7 @@ using Zqt.Engine.Hosting;
 using Zqt.Engine.Input;
 using Zqt.Engine.Storage;
 using Zqt.Game;
+using Zqt.Game.Scenes;
 
 namespace Zqt.App;
 
@@ -36,6 +36,16 @@ public sealed class Launcher
         ScriptedInput? script = null;
         if (options.InputFile != null && !TryLoadScript(options.InputFile, out script)) return ExitCodes.BadUsage;
 
+        var dataDirectory = DataFolder.Resolve(options.DataDir);
+        if (!TryCreateFolder(dataDirectory)) return ExitCodes.Failure;
+        using var folderLock = DataFolderLock.TryAcquire(dataDirectory, out var lockProblem);
+        if (folderLock == null)
+        {
+            _err.WriteLine($"zqt: another zqt is already using the data folder '{dataDirectory}'; close that one first, or give this one its own --data-dir");
+            return ExitCodes.Failure;
+        }
+        if (lockProblem != null) Log.Info($"Data folder: no lock against a second zqt ({lockProblem})");
+
         IFrameHost host;
         if (options.Headless)
         {
@@ -46,7 +56,7 @@ public sealed class Launcher
 
         try
         {
-            return RunWith(options, host, script);
+            return RunWith(options, host, script, dataDirectory);
         }
         finally
         {
@@ -54,19 +64,26 @@ public sealed class Launcher
         }
     }
 
-    int RunWith(ZqtOptions options, IFrameHost host, ScriptedInput? script)
+    int RunWith(ZqtOptions options, IFrameHost host, ScriptedInput? script, string dataDirectory)
     {
-        var dataDirectory = DataFolder.Resolve(options.DataDir);
-        if (!TryOpenStore(dataDirectory, out var store)) return ExitCodes.Failure;
-        using (store)
+        // The store meets every fault of the folder itself: it says so in the log and plays on.
+        using (var store = SqlitePreferenceStore.Open(dataDirectory))
         {
             DebugBreak.FreezeEnabled = options.DebugBreak;
             // A headless run replays exactly, so its default seed is fixed; a window run differs each time.
             var seed = options.Seed ?? (options.Headless ? 0 : Environment.TickCount);
-            var startScene = GameInstaller.SceneIndexOf(options.Scene);
+            // the options let only the table's names through
+            var startScene = SceneTable.Find(options.Scene)?.Index ?? SceneTable.First.Index;
             var world = new World();
             _installGame(world, new GameStartup(store, dataDirectory, seed, new RandomSource(seed), startScene));
-            FrameLoop.Run(world, host, new RunOptions { StartScene = startScene, MaxFrames = options.Frames, Script = script });
+            try
+            {
+                FrameLoop.Run(world, host, new RunOptions { StartScene = startScene, MaxFrames = options.Frames, Script = script });
+            }
+            finally
+            {
+                world.Get<Application>().End();
+            }
             return ExitCodes.Success;
         }
     }
@@ -113,15 +130,16 @@ public sealed class Launcher
         return true;
     }
 
-    bool TryOpenStore(string dataDirectory, out SqlitePreferenceStore store)
+    // A data folder that cannot exist at all (a file in its place, a parent that refuses it) is
+    // a mistake in the command line; faults inside an existing folder are the store's to meet.
+    bool TryCreateFolder(string dataDirectory)
     {
-        store = null!;
         try
         {
-            store = SqlitePreferenceStore.Open(dataDirectory);
+            Directory.CreateDirectory(dataDirectory);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _err.WriteLine($"zqt: cannot use the data folder '{dataDirectory}': {e.Message}");
             return false;

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Zqt.Game;
+using Zqt.Game.Scenes;
 
 namespace Zqt.App;
 
@@ -19,8 +19,8 @@ public readonly record struct OptionsParseResult(ZqtOptions? Options, int ExitCo
 /// </summary>
 public static class OptionsParser
 {
-    public const string Usage =
-        "usage: zqt [--data-dir DIR] [--scene home|game|levels|ships|preview] [--headless] [--frames N] " +
+    public static readonly string Usage =
+        $"usage: zqt [--data-dir DIR] [--scene {SceneTable.JoinNames("|")}] [--headless] [--frames N] " +
         "[--screenshot FILE] [--input FILE] [--seed N] [--window WxH] [--debug-break]";
 
     sealed class Definition
@@ -28,7 +28,7 @@ public static class OptionsParser
         public readonly Option<string?> DataDir = PathOption("--data-dir", "DIR", "where the preference store and the service files live");
         public readonly Option<string?> Scene = new("--scene")
         {
-            HelpName = string.Join('|', GameInstaller.SceneNames),
+            HelpName = SceneTable.JoinNames("|"),
             Description = "start in that scene instead of home",
             CustomParser = ParseSceneName,
         };
@@ -80,7 +80,7 @@ public static class OptionsParser
         return OptionsParseResult.Run(new ZqtOptions
         {
             DataDir = result.GetValue(definition.DataDir),
-            Scene = result.GetValue(definition.Scene) ?? GameInstaller.SceneNames[0],
+            Scene = result.GetValue(definition.Scene) ?? SceneTable.First.Name,
             Headless = result.GetValue(definition.Headless),
             Frames = result.GetValue(definition.Frames),
             Screenshot = result.GetValue(definition.Screenshot),
@@ -127,8 +127,8 @@ public static class OptionsParser
     static string? ParseSceneName(ArgumentResult result)
     {
         var text = TokenOf(result);
-        if (GameInstaller.SceneIndexOf(text) >= 0) return text;
-        result.AddError($"--scene needs one of {string.Join(", ", GameInstaller.SceneNames)}, not '{text}'");
+        if (SceneTable.Find(text) != null) return text;
+        result.AddError($"--scene needs one of {SceneTable.JoinNames(", ")}, not '{text}'");
         return null;
     }
 

@@ -1,3 +1,5 @@
+using Zqt.Game.Scenes;
+
 namespace Zqt.App;
 
 /// <summary>The window size in pixels, as <c>--window WxH</c> gives it.</summary>
@@ -14,7 +16,7 @@ public readonly record struct WindowSize(int Width, int Height)
 public sealed record ZqtOptions
 {
     public string? DataDir { get; init; }
-    public string Scene { get; init; } = "home";
+    public string Scene { get; init; } = SceneTable.First.Name;
     public bool Headless { get; init; }
     /// <summary>Frames to run; null runs until the game quits or the window closes.</summary>
     public int? Frames { get; init; }

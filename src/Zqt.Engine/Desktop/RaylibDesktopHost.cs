@@ -28,6 +28,8 @@ sealed class RaylibDesktopHost : IDesktopHost
         _screenshotPath = request.ScreenshotPath;
         _renderer = new RaylibRenderer(fonts);
         _audio = OpenAudio(out _audioFailure);
+        if (!MouseButtonEvents.Install())
+            Diagnostics.Log.Warning("Window: mouse clicks shorter than a frame cannot be seen (the window library's button handler was not found)");
     }
 
     public static RaylibDesktopHost? TryOpen(WindowRequest request, out string failure)

@@ -13,7 +13,7 @@ public sealed class RaylibDesktopHostFactory : IDesktopHostFactory
     {
         ArgumentNullException.ThrowIfNull(request);
         var missing = DisplayCheck.MissingDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
-        if (missing == null && OperatingSystem.IsLinux()) missing = X11Probe.Unreachable();
+        if (missing == null && OperatingSystem.IsLinux()) missing = X11Probe.Unreachable() ?? DisplayConnection.Connect();
         if (missing != null)
         {
             failure = missing;

@@ -10,8 +10,7 @@ namespace Zqt.Engine.Desktop;
 /// game's eleven. The library compares the state of buttons and keys from one frame to the
 /// next, so a key tapped and let go within one frame would be lost; its queue of pressed keys
 /// still has it, and such a key goes down and up in the same frame. The mouse has no such
-/// queue: a click shorter than a frame (about 16 ms; a person's click lasts several frames)
-/// is not seen.
+/// queue; its press events are counted as they arrive instead (see <see cref="PointerEdges"/>).
 /// </summary>
 sealed class RaylibInput
 {
@@ -47,8 +46,13 @@ sealed class RaylibInput
     {
         bool touching = Raylib.GetTouchPointCount() > 0;
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        bool down = Raylib.IsMouseButtonPressed(MouseButton.Left) || (touching && !_touchHeld);
-        bool up = Raylib.IsMouseButtonReleased(MouseButton.Left) || (!touching && _touchHeld);
+        var mouse = PointerEdges.Of(
+            pressed: Raylib.IsMouseButtonPressed(MouseButton.Left),
+            released: Raylib.IsMouseButtonReleased(MouseButton.Left),
+            held: Raylib.IsMouseButtonDown(MouseButton.Left),
+            pressEventSeen: MouseButtonEvents.TakePresses() > 0);
+        bool down = mouse.Down || (touching && !_touchHeld);
+        bool up = mouse.Up || (!touching && _touchHeld);
         _touchHeld = touching;
 
         if (down) input.PointerDown(position);

@@ -9,4 +9,15 @@ public sealed class Application
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Raised once when the run is over, so systems that hold files or devices can close them.</summary>
+    public event Action? Ended;
+
+    /// <summary>Ends the run: raises <see cref="Ended"/>; the program calls it after its last frame.</summary>
+    public void End()
+    {
+        var ended = Ended;
+        Ended = null;
+        ended?.Invoke();
+    }
 }

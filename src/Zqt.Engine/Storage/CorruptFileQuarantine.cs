@@ -6,11 +6,13 @@ namespace Zqt.Engine.Storage;
 /// </summary>
 static class CorruptFileQuarantine
 {
-    // SQLite's companion files: the write-ahead log, its shared-memory index and the
-    // rollback journal left by a database that was once in another journal mode.
-    static readonly string[] CompanionSuffixes = ["", "-wal", "-shm", "-journal"];
+    static readonly string[] CompanionSuffixes = ["", .. PreferenceDatabase.CompanionSuffixes];
 
-    /// <summary>Moves <paramref name="path"/> and its companions; returns the new path of the database file.</summary>
+    /// <summary>
+    /// Moves <paramref name="path"/> and its companions; returns the new path of the database
+    /// file. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when
+    /// the folder does not allow it.
+    /// </summary>
     public static string MoveAside(string path, DateTimeOffset utcNow)
     {
         var target = UniqueTarget(path + ".corrupt-" + utcNow.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture));

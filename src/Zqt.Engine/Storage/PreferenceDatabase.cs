@@ -2,20 +2,32 @@ using Microsoft.Data.Sqlite;
 
 namespace Zqt.Engine.Storage;
 
-/// <summary>Opens the preference file, checks it, brings it into WAL mode and reads every row.</summary>
+/// <summary>
+/// Opens the preference file, checks it, brings it into WAL mode and reads every row. Every
+/// failure is sorted into one of two kinds: <see cref="PreferenceFileDamagedException"/> when
+/// the file itself is damaged, and <see cref="PreferenceStoreUnavailableException"/> for
+/// everything else, which leaves the file as it was found.
+/// </summary>
 static class PreferenceDatabase
 {
-    const int SqliteBusy = 5;
-    const int SqliteLocked = 6;
+    /// <summary>
+    /// SQLite's companion files: the write-ahead log, its shared-memory index and the rollback
+    /// journal left by a database that was once in another journal mode.
+    /// </summary>
+    public static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
+
+    const int SqliteCorrupt = 11;
+    const int SqliteNotADatabase = 26;
+    // Bounds SQL commands that wait on a lock another process holds; a save never waits at all.
+    const int LockWaitSeconds = 1;
 
     /// <summary>
-    /// Opens <paramref name="path"/> (creating it when absent) and fills <paramref name="values"/>.
-    /// Throws <see cref="PreferenceFileDamagedException"/> when the file is unusable as a store.
-    /// Busy or locked files are not damaged, so those errors pass through unchanged rather than
-    /// getting a healthy file that another process holds moved aside.
+    /// Opens <paramref name="path"/> for reading and writing (creating it when absent) and
+    /// fills <paramref name="values"/>.
     /// </summary>
-    public static SqliteConnection Open(string path, Dictionary<string, string> values)
+    public static SqliteConnection OpenForWriting(string path, Dictionary<string, string> values)
     {
+        CheckFileKinds(path);
         CheckHeader(path);
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -24,6 +36,7 @@ static class PreferenceDatabase
             // Without pooling, disposing really closes the file, so a damaged file can be
             // moved aside and a reopen reads what is on disk.
             Pooling = false,
+            DefaultTimeout = LockWaitSeconds,
         }.ToString());
         try
         {
@@ -33,17 +46,21 @@ static class PreferenceDatabase
             var tableExists = CheckTable(connection);
             // WAL with synchronous NORMAL: a commit is in the OS once COMMIT returns, so it
             // survives a kill of the process; only a power cut can drop the last commits.
-            Execute(connection, "PRAGMA journal_mode=WAL");
+            if (!string.Equals(Scalar(connection, "PRAGMA journal_mode=WAL"), "wal", StringComparison.OrdinalIgnoreCase))
+                throw new PreferenceStoreUnavailableException("the file cannot be switched to write-ahead logging");
             Execute(connection, "PRAGMA synchronous=NORMAL");
+            // The log is copied into the file off the main thread (WalCheckpointer) and at
+            // close, never inside a save.
+            Execute(connection, "PRAGMA wal_autocheckpoint=0");
             if (!tableExists)
                 Execute(connection, "CREATE TABLE prefs (key TEXT PRIMARY KEY, value TEXT NOT NULL)");
             ReadAll(connection, values);
             return connection;
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is not (SqliteBusy or SqliteLocked))
+        catch (SqliteException e)
         {
             connection.Dispose();
-            throw new PreferenceFileDamagedException(e.Message, e);
+            throw Classify(e);
         }
         catch
         {
@@ -53,27 +70,103 @@ static class PreferenceDatabase
     }
 
     /// <summary>
+    /// Reads <paramref name="path"/> without writing anything beside it, for a folder where the
+    /// store cannot write (read-only, full). A missing or empty file reads as no keys.
+    /// </summary>
+    public static void ReadWithoutWriting(string path, Dictionary<string, string> values)
+    {
+        CheckFileKinds(path);
+        CheckHeader(path);
+        if (PathKinds.Of(path) == PathKind.Missing || new FileInfo(path).Length == 0)
+            return;
+        // A log with commits in it must be read through SQLite's shared index; without one the
+        // file alone is the whole store and can be read as unchanging, which needs no index.
+        var logHasCommits = File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0;
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = logHasCommits ? path : new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1",
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+            DefaultTimeout = LockWaitSeconds,
+        }.ToString());
+        using (connection)
+        {
+            try
+            {
+                connection.Open();
+                CheckIntegrity(connection);
+                if (CheckTable(connection))
+                    ReadAll(connection, values);
+            }
+            catch (SqliteException e)
+            {
+                throw Classify(e);
+            }
+        }
+    }
+
+    /// <summary>Only SQLite's own verdicts of damage count as damage; every other error is the surroundings.</summary>
+    static Exception Classify(SqliteException e) => e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase
+        ? new PreferenceFileDamagedException(e.Message, e)
+        : new PreferenceStoreUnavailableException(e.Message, e);
+
+    /// <summary>
+    /// The database and its companions must be regular files (or absent) before anything opens
+    /// them: a folder cannot be a store, and opening a FIFO blocks for ever.
+    /// </summary>
+    static void CheckFileKinds(string path)
+    {
+        CheckFileKind(path);
+        foreach (var suffix in CompanionSuffixes)
+            CheckFileKind(path + suffix);
+    }
+
+    static void CheckFileKind(string path)
+    {
+        var problem = PathKinds.Of(path) switch
+        {
+            PathKind.Directory => "is a folder",
+            PathKind.Special => "is not a regular file",
+            PathKind.Inaccessible => "cannot be reached (permission denied on its folder)",
+            _ => null,
+        };
+        if (problem != null)
+            throw new PreferenceStoreUnavailableException(path + " " + problem);
+    }
+
+    /// <summary>
     /// Rejects a file that does not start like a database before SQLite sees it: closing a
     /// connection to such a file makes SQLite delete the -wal and -shm beside it, which may
     /// hold the last commits of a database whose first page was damaged.
     /// </summary>
     static void CheckHeader(string path)
     {
-        if (!File.Exists(path))
+        if (PathKinds.Of(path) == PathKind.Missing)
             return;
-        using var file = File.OpenRead(path);
-        if (file.Length == 0)
-            return; // SQLite's empty database
-        Span<byte> header = stackalloc byte[16];
-        if (file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length
-            || !header.SequenceEqual("SQLite format 3\0"u8))
-            throw new PreferenceFileDamagedException("not a database: the file does not start with a database header");
+        try
+        {
+            using var file = File.OpenRead(path);
+            if (file.Length == 0)
+                return; // SQLite's empty database
+            Span<byte> header = stackalloc byte[16];
+            if (file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length
+                || !header.SequenceEqual("SQLite format 3\0"u8))
+                throw new PreferenceFileDamagedException("not a database: the file does not start with a database header");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PreferenceStoreUnavailableException(e.Message, e);
+        }
     }
 
+    /// <summary>
+    /// The full check: the quick one passes an index whose entries no longer match the table,
+    /// and a store read through such an index loses or changes keys without a word.
+    /// </summary>
     static void CheckIntegrity(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check";
+        command.CommandText = "PRAGMA integrity_check";
         using var reader = command.ExecuteReader();
         var problems = new List<string>();
         while (reader.Read())
@@ -83,7 +176,7 @@ static class PreferenceDatabase
                 problems.Add(line);
         }
         if (problems.Count > 0)
-            throw new PreferenceFileDamagedException("quick check: " + string.Join("; ", problems));
+            throw new PreferenceFileDamagedException("integrity check: " + string.Join("; ", problems));
     }
 
     /// <summary>True when the prefs table exists with the right shape, false when it is absent.</summary>
@@ -151,5 +244,12 @@ static class PreferenceDatabase
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    static string? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar() as string;
     }
 }

@@ -7,58 +7,147 @@ namespace Zqt.Engine.Storage;
 /// The preference store on disk: <c>prefs.db</c> in the data folder. Every key is held in
 /// memory, so reads never touch the disk; changes are remembered until <see cref="Save"/>
 /// writes them all in one transaction. A save that returned survives a kill of the process.
-/// A damaged file is moved aside (see <see cref="Open(string)"/>) instead of being lost, and a
-/// failing save is logged and retried by the next one: the store never throws into the game.
+/// The store never throws into the game and never waits on the disk or on a lock:
+/// <list type="bullet">
+/// <item>a damaged file is moved aside (see <see cref="Open(string)"/>) and the store starts empty;</item>
+/// <item>a file the store can read but not write (a full disk, a read-only folder, a lock held
+/// elsewhere) is left as it is; the game plays on with the values in memory, and each later
+/// save tries again;</item>
+/// <item>a file the store cannot even read (a folder or a FIFO in its place, no permission)
+/// is left as it is and never written; the game plays with the defaults in memory.</item>
+/// </list>
+/// Each of these is said once in the log.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
     public const string FileName = "prefs.db";
 
-    readonly SqliteConnection _connection;
-    readonly PreferenceCommands _commands;
     readonly Dictionary<string, string> _values;
     // Latest unsaved value per key; null marks a deletion.
     readonly Dictionary<string, string?> _pending = new(StringComparer.Ordinal);
+    // False when the file could not be read: then it is never written over.
+    readonly bool _mayWrite;
+    SqliteConnection? _connection;
+    PreferenceCommands? _commands;
+    WalCheckpointer? _checkpointer;
     bool _deleteAllPending;
+    bool _writeProblemReported;
     bool _disposed;
 
-    SqlitePreferenceStore(string filePath, SqliteConnection connection, Dictionary<string, string> values)
+    SqlitePreferenceStore(string filePath, Dictionary<string, string> values, bool mayWrite)
     {
         FilePath = filePath;
-        _connection = connection;
         _values = values;
-        _commands = new PreferenceCommands(connection);
+        _mayWrite = mayWrite;
     }
 
     /// <summary>The database file this store reads and writes.</summary>
     public string FilePath { get; }
 
+    /// <summary>True when saves reach the file; false while they are held in memory.</summary>
+    public bool IsWriting => _connection != null;
+
     /// <summary>
     /// Opens the store in <paramref name="dataDirectory"/>, creating the folder and the file as
-    /// needed. A file that cannot be opened, fails its quick check or has a prefs table of
-    /// another shape is moved aside with its journal files as
-    /// <c>prefs.db.corrupt-&lt;UTC time&gt;</c>, one error is logged, and the store starts empty.
+    /// needed. Only a damaged file (SQLite finds it is no database, or it fails the full
+    /// integrity check, or its prefs table has another shape) is moved aside with its journal
+    /// files as <c>prefs.db.corrupt-&lt;UTC time&gt;</c>, with one error naming the new name,
+    /// and the store starts empty. Any other problem leaves every file as it is (see the class).
     /// </summary>
     public static SqlitePreferenceStore Open(string dataDirectory) => Open(dataDirectory, TimeProvider.System);
 
     internal static SqlitePreferenceStore Open(string dataDirectory, TimeProvider clock)
     {
-        Directory.CreateDirectory(dataDirectory);
         var path = Path.Combine(dataDirectory, FileName);
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        SqliteConnection connection;
         try
         {
-            connection = PreferenceDatabase.Open(path, values);
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Unreadable(path, values, e.Message);
+        }
+        try
+        {
+            return Writing(path, values, PreferenceDatabase.OpenForWriting(path, values));
         }
         catch (PreferenceFileDamagedException damage)
         {
-            var movedTo = CorruptFileQuarantine.MoveAside(path, clock.GetUtcNow());
-            Log.Error($"Preference store: {path} could not be used ({damage.Message}); moved it aside as {movedTo} and started empty.");
-            values.Clear();
-            connection = PreferenceDatabase.Open(path, values);
+            return AfterDamage(path, values, damage, clock);
         }
-        return new SqlitePreferenceStore(path, connection, values);
+        catch (PreferenceStoreUnavailableException cannotWrite)
+        {
+            return ReadWithoutWriting(path, values, cannotWrite, clock);
+        }
+    }
+
+    static SqlitePreferenceStore ReadWithoutWriting(string path, Dictionary<string, string> values, Exception cannotWrite, TimeProvider clock)
+    {
+        values.Clear();
+        try
+        {
+            PreferenceDatabase.ReadWithoutWriting(path, values);
+        }
+        catch (PreferenceFileDamagedException damage)
+        {
+            return AfterDamage(path, values, damage, clock);
+        }
+        catch (PreferenceStoreUnavailableException cannotRead)
+        {
+            return Unreadable(path, values, cannotRead.Message);
+        }
+        var store = new SqlitePreferenceStore(path, values, mayWrite: true);
+        store.ReportWriteProblem(cannotWrite.Message);
+        return store;
+    }
+
+    static SqlitePreferenceStore AfterDamage(string path, Dictionary<string, string> values, PreferenceFileDamagedException damage, TimeProvider clock)
+    {
+        values.Clear();
+        string movedTo;
+        try
+        {
+            movedTo = CorruptFileQuarantine.MoveAside(path, clock.GetUtcNow());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Unreadable(path, values, $"the file is damaged ({damage.Message}) but could not be moved aside: {e.Message}");
+        }
+        Log.Error($"Preference store: {path} could not be used ({damage.Message}); moved it aside as {movedTo} and started empty.");
+        try
+        {
+            return Writing(path, values, PreferenceDatabase.OpenForWriting(path, values));
+        }
+        catch (Exception e) when (e is PreferenceStoreUnavailableException or PreferenceFileDamagedException)
+        {
+            // Nothing of the player's is left at the path, so later saves may create the file.
+            values.Clear();
+            var store = new SqlitePreferenceStore(path, values, mayWrite: true);
+            store.ReportWriteProblem(e.Message);
+            return store;
+        }
+    }
+
+    static SqlitePreferenceStore Unreadable(string path, Dictionary<string, string> values, string reason)
+    {
+        values.Clear();
+        Log.Warning($"Preference store: cannot read {path} ({reason}); the file is left as it is, and the game plays with the defaults, kept in memory only.");
+        return new SqlitePreferenceStore(path, values, mayWrite: false);
+    }
+
+    static SqlitePreferenceStore Writing(string path, Dictionary<string, string> values, SqliteConnection connection)
+    {
+        var store = new SqlitePreferenceStore(path, values, mayWrite: true);
+        store.Attach(connection);
+        return store;
+    }
+
+    void Attach(SqliteConnection connection)
+    {
+        _connection = connection;
+        _commands = new PreferenceCommands(connection);
+        _checkpointer = new WalCheckpointer(FilePath);
     }
 
     public string GetString(string key, string defaultValue) =>
@@ -93,36 +182,67 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>
     /// Writes every change since the last successful save in one transaction; does nothing
-    /// when there is none. On a database error the error is logged, nothing is written, and
-    /// the changes stay pending for the next save.
+    /// when there is none. When the file cannot take it now, nothing is written, the changes
+    /// stay pending for the next save, and the first such failure is logged. A store that
+    /// could not read its file keeps every change in memory only.
     /// </summary>
     public void Save()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (!_deleteAllPending && _pending.Count == 0)
             return;
+        if (!_mayWrite || (_commands == null && !TryReconnect()))
+            return;
         try
         {
-            using var transaction = _connection.BeginTransaction();
-            _commands.Apply(transaction, _deleteAllPending, _pending);
-            transaction.Commit();
+            _commands!.Commit(_deleteAllPending, _pending);
         }
         catch (SqliteException e)
         {
-            Log.Error($"Preference store: saving to {FilePath} failed ({e.Message}); the changes are kept and retried on the next save.");
+            ReportWriteProblem(e.Message);
             return;
         }
         _pending.Clear();
         _deleteAllPending = false;
+        _checkpointer!.CommitDone();
+        if (_writeProblemReported)
+        {
+            _writeProblemReported = false;
+            Log.Info($"Preference store: saving to {FilePath} works again.");
+        }
     }
 
-    /// <summary>Closes the file. Changes not yet saved are dropped, as after a kill.</summary>
+    // The file was read before; reopening it only has to succeed, its rows are already in memory.
+    bool TryReconnect()
+    {
+        try
+        {
+            Attach(PreferenceDatabase.OpenForWriting(FilePath, new Dictionary<string, string>(StringComparer.Ordinal)));
+            return true;
+        }
+        catch (Exception e) when (e is PreferenceStoreUnavailableException or PreferenceFileDamagedException)
+        {
+            ReportWriteProblem(e.Message);
+            return false;
+        }
+    }
+
+    void ReportWriteProblem(string reason)
+    {
+        if (_writeProblemReported)
+            return;
+        _writeProblemReported = true;
+        Log.Warning($"Preference store: cannot write {FilePath} ({reason}); the file is left as it is, and the game plays on with its values in memory and tries again at the next change.");
+    }
+
+    /// <summary>Closes the file, which copies the log into it. Changes not yet saved are dropped, as after a kill.</summary>
     public void Dispose()
     {
         if (_disposed)
             return;
         _disposed = true;
-        _commands.Dispose();
-        _connection.Dispose();
+        _checkpointer?.Dispose();
+        _commands?.Dispose();
+        _connection?.Dispose();
     }
 }

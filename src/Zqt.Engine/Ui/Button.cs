@@ -5,7 +5,7 @@ using Zqt.Engine.Rendering;
 namespace Zqt.Engine.Ui;
 
 /// <summary>The look of a button for the drawer.</summary>
-public enum ButtonVisualState { Normal, Pressed, Disabled }
+public enum ButtonVisualState { Normal, Highlighted, Pressed, Disabled }
 
 /// <summary>
 /// A control that reacts to the pointer. A press on the topmost raycast target under the
@@ -14,6 +14,8 @@ public enum ButtonVisualState { Normal, Pressed, Disabled }
 /// released over the same button. A button that is not interactable still takes the press,
 /// so nothing below it reacts, but fires nothing. Its <see cref="TargetGraphic"/> (by
 /// default the element on its own object) is tinted by the colour of the current state.
+/// The keyboard reaches a button through its <see cref="FocusGroup"/>: the focused button is
+/// drawn highlighted, and <see cref="Press"/> fires both events as a tap would.
 /// </summary>
 public sealed class Button : Component
 {
@@ -29,6 +31,17 @@ public sealed class Button : Component
     public Color NormalColor { get; set; } = Color.White;
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+    /// <summary>The tint of the button that has the keyboard focus: brighter than normal, so it stands out.</summary>
+    public Color HighlightedColor { get; set; } = new(1.25f, 1.25f, 1.25f, 1f);
+
+    /// <summary>True while this button has the keyboard focus of its group.</summary>
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>
+    /// Would a tap reach this button now: interactable, active, and its element takes the
+    /// pointer. A group that is fading out stops taking the pointer, and so the keys as well.
+    /// </summary>
+    public bool AcceptsInput => IsInteractable && (_targetGraphic == null || _targetGraphic.RaycastTarget);
 
     /// <summary>The element whose colour shows the state; set on wake to the element on the same object when none was given.</summary>
     public Graphic? TargetGraphic
@@ -51,12 +64,14 @@ public sealed class Button : Component
     public ButtonVisualState State
         => !IsInteractable ? ButtonVisualState.Disabled
          : IsHeldDown ? ButtonVisualState.Pressed
+         : IsFocused ? ButtonVisualState.Highlighted
          : ButtonVisualState.Normal;
 
     public Color CurrentTint => State switch
     {
         ButtonVisualState.Pressed => PressedColor,
         ButtonVisualState.Disabled => DisabledColor,
+        ButtonVisualState.Highlighted => HighlightedColor,
         _ => NormalColor,
     };
 
@@ -72,6 +87,14 @@ public sealed class Button : Component
     }
 
     protected internal override void OnDeactivated() => IsHeldDown = false;
+
+    /// <summary>A press from the keyboard: <see cref="Pressed"/> then <see cref="Clicked"/>, when the button is interactable.</summary>
+    public void Press()
+    {
+        if (!IsInteractable) return;
+        RaisePressed();
+        if (IsAlive) RaiseClicked();
+    }
 
     internal void RaisePressed() => Raise(Pressed, nameof(Pressed));
 

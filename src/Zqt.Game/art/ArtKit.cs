@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zqt.Engine.Graphics;
+using Zqt.Game.Scenes.Ships;
 
 namespace Zqt.Game.Art;
 
@@ -15,12 +16,6 @@ public sealed class ArtKit
     /// <summary>Interface sprites: one image pixel is one canvas unit, the canvas having 100 reference pixels a unit.</summary>
     public const float UiPixelsPerUnit = 100f;
 
-    /// <summary>Beam and length of each ship in world units (x across, y along the bow).</summary>
-    public static readonly Vector2 ContainerShipSize = new(0.45f, 3.0f);
-    public static readonly Vector2 SubmarineSize = new(0.3f, 1.4f);
-    public static readonly Vector2 CruiseShipSize = new(0.4f, 2.8f);
-    public static readonly Vector2 OilRigBargeSize = new(0.7f, 1.8f);
-
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     private readonly List<Sprite> _all = [];
@@ -35,10 +30,13 @@ public sealed class ArtKit
         GrassTile = World(nameof(GrassTile), tile, tile, TilePainter.Grass);
         ShoreFoam = World(nameof(ShoreFoam), tile, TilePainter.ShoreFoamHeight, TilePainter.ShoreFoam);
 
-        ContainerShip = Ship(nameof(ContainerShip), ContainerShipSize, ContainerShipPainter.Draw);
-        Submarine = Ship(nameof(Submarine), SubmarineSize, SubmarinePainter.Draw);
-        CruiseShip = Ship(nameof(CruiseShip), CruiseShipSize, CruiseShipPainter.Draw);
-        OilRigBarge = Ship(nameof(OilRigBarge), OilRigBargeSize, OilRigBargePainter.Draw);
+        var ships = new Sprite[ShipDefinitions.All.Count];
+        for (int i = 0; i < ships.Length; i++)
+        {
+            var ship = ShipDefinitions.All[i];
+            ships[i] = Ship(ship.SpriteName, ship.Size, ship.Paint);
+        }
+        Ships = ships;
 
         Wake = World(nameof(Wake), 96, 256, () => WakePainter.Draw(96, 256), new Vector2(0.5f, 1f));
         // the frames are painted together, the first time any of them is needed
@@ -94,11 +92,10 @@ public sealed class ArtKit
     /// <summary>256 x 48 px, repeats sideways; its middle row lies on the waterline, water side up.</summary>
     public Sprite ShoreFoam { get; }
 
-    // Ships, bow up, pivot at the centre; sized by the *Size constants.
-    public Sprite ContainerShip { get; }
-    public Sprite Submarine { get; }
-    public Sprite CruiseShip { get; }
-    public Sprite OilRigBarge { get; }
+    /// <summary>The ships in the order of <see cref="ShipDefinitions.All"/>: bow up, pivot at the centre, each at its definition's size.</summary>
+    public IReadOnlyList<Sprite> Ships { get; }
+
+    public Sprite ShipOf(ShipDefinition ship) => Ships[ShipDefinitions.IndexOf(ship)];
 
     /// <summary>96 x 256 px foam trail; pivot at the middle of its top edge, to hang behind the stern.</summary>
     public Sprite Wake { get; }

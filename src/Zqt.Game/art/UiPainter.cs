@@ -51,6 +51,18 @@ internal static class UiPainter
         return canvas;
     }
 
+    /// <summary>A gold rounded ring with a soft glow, stretched round the button that has the keyboard focus (9-slice).</summary>
+    public static Canvas2D FocusFrame(int size, float radius, float width)
+    {
+        var canvas = new Canvas2D(size, size);
+        canvas.FillRoundedRect(2f, 2f, size - 4f, size - 4f, radius, Palette.Gold.WithAlpha(0.35f), 5f);
+        canvas.FillRoundedRect(6f, 6f, size - 12f, size - 12f, radius - 4f, Palette.Gold);
+        canvas.Mode = BlendMode.Erase;
+        canvas.FillRoundedRect(6f + width, 6f + width, size - 12f - 2f * width, size - 12f - 2f * width, radius - 4f - width, Rgba.White);
+        canvas.Mode = BlendMode.SourceOver;
+        return canvas;
+    }
+
     public static Canvas2D White(int size)
     {
         var canvas = new Canvas2D(size, size);

@@ -36,7 +36,7 @@ public sealed partial class GameManager
             return;
         }
         _gameState = state;
-        // the analytics report of the state with the covered distance arrives with the analytics service
+        AnalyticsHelper.instance?.ReportGameEvent(AnalyticsHelper.PRIORITY.HIGH, name, _ship?.distanceCovered ?? 0f);
         DataManager.SetGameState(name);
 
         switch (state)
@@ -64,8 +64,17 @@ public sealed partial class GameManager
                 Log.Error("GameManager::SetGameState() Unknown GAME_STATE: " + name + " on " + Name);
                 break;
         }
-        // the game-services event of the state (all but REPAIRING_SHIP and unknown states) arrives with the game services
+        var gameServicesEvent = GameServicesEventOf(state);
+        if (gameServicesEvent != null) GameServicesHelper.instance?.ReportEvent(gameServicesEvent, 1);
     }
+
+    static string? GameServicesEventOf(GAME_STATE state) => state switch
+    {
+        GAME_STATE.PLAYING => GameServicesIds.event_play_start,
+        GAME_STATE.LEVEL_LOST => GameServicesIds.event_ship_stuck,
+        GAME_STATE.LEVEL_CLEARED => GameServicesIds.event_successful_transit,
+        _ => null,
+    };
 
     /// <summary>
     /// The stored state, whatever this manager's own state is; <see cref="GAME_STATE.PLAYING"/>
@@ -132,21 +141,6 @@ public sealed partial class GameManager
                 Log.Error("GameManager::ShowGameOverMessage() Invalid GAME_STATE " + _gameState);
                 break;
         }
-    }
-
-    public void ShowLevelLostScreen()
-    {
-        // the lost screen (a game-over dialog on the screen's canvas) opens here once dialogs exist
-    }
-
-    public void ShowLevelWonScreen()
-    {
-        // the won screen (a game-over dialog on the screen's canvas) opens here once dialogs exist
-    }
-
-    public void ShowRepairDialog()
-    {
-        // the repair dialog with its countdown opens here once dialogs exist; until then the game stays in REPAIRING_SHIP
     }
 
     IEnumerator<Wait> DelayedCallback(float delay, Action callback)

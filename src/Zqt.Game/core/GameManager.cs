@@ -4,6 +4,7 @@ using Zqt.Engine.Diagnostics;
 using Zqt.Engine.Rendering;
 using Zqt.Game.Data;
 using Zqt.Game.Missions;
+using Zqt.Game.Services;
 using Zqt.Game.ShipAndRoute;
 using Zqt.Game.Ui;
 
@@ -49,7 +50,7 @@ public sealed partial class GameManager : Component
     protected override void Start()
     {
         DataManager.IncrementGameSceneLoadCount();
-        // the analytics report of the game-scene load arrives with the analytics service
+        AnalyticsHelper.instance?.ReportGameSceneLoaded();
         DataManager.UpdateLastGameSceneLoadTime();
         InitLevel();
         OnGameSessionStart();

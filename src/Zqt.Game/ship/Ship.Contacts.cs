@@ -2,6 +2,7 @@ using System.Numerics;
 using Zqt.Engine.Physics;
 using Zqt.Game.Core;
 using Zqt.Game.Data;
+using Zqt.Game.Services;
 using static Zqt.Game.Core.GameManager;
 
 namespace Zqt.Game.ShipAndRoute;
@@ -51,10 +52,11 @@ public sealed partial class Ship
 
     void EndOfCrossing()
     {
-        GameManager.instance?.UpdatePoints(_distanceCovered);
+        float points = GameManager.instance?.UpdatePoints(_distanceCovered) ?? DataManager.GetPoints();
         // The state change counts the crossing, so it comes before the achievements are checked.
         LevelCleared();
-        // the crossing achievements check and the leaderboard report of the points above (as a whole number) arrive with the game services
+        GameServicesHelper.instance?.CheckCrossingCompletedAchievement();
+        GameServicesHelper.instance?.ReportScore((long)points);
     }
 
     void MarkerProgress(MileMarker marker, float distance)
@@ -72,7 +74,7 @@ public sealed partial class Ship
         {
             _farthestDistance = _distanceCovered;
             if (_distanceCovered > MinRecordDistanceForMessage) message += "\n\nNew distance record!";
-            // the leaderboard report of the points (whole number) arrives with the game services
+            GameServicesHelper.instance?.ReportScore((long)points);
             DataManager.SetFarthestDistance(_farthestDistance);
         }
         if (CheckForWayPoints(marker)) message += "\n\nWAY POINT!";

@@ -27,28 +27,21 @@ public sealed class ShipControlButton : Component
     }
 
     /// <summary>The full-force command of this control: the first instant of a tap.</summary>
-    public void TapStart()
-    {
-        switch (_direction)
-        {
-            case DIRECTION.FORWARD: _ship?.GoForward(true); break;
-            case DIRECTION.REVERSE: _ship?.GoReverse(true); break;
-            case DIRECTION.LEFT: _ship?.TurnLeft(true); break;
-            case DIRECTION.RIGHT: _ship?.TurnRight(true); break;
-            default: Log.Error("ShipControlButton::TapStart() unknown direction " + _direction + " on " + Name); break;
-        }
-    }
+    public void TapStart() => Command(tapStart: true, "ShipControlButton::TapStart()");
 
     /// <summary>The scaled-down command of this control, for each physics step the tap goes on.</summary>
-    public void TapProgress()
+    public void TapProgress() => Command(tapStart: false, "ShipControlButton::TapProgress()");
+
+    // The one place where a direction becomes a ship command; the caller names itself for the log.
+    void Command(bool tapStart, string caller)
     {
         switch (_direction)
         {
-            case DIRECTION.FORWARD: _ship?.GoForward(false); break;
-            case DIRECTION.REVERSE: _ship?.GoReverse(false); break;
-            case DIRECTION.LEFT: _ship?.TurnLeft(false); break;
-            case DIRECTION.RIGHT: _ship?.TurnRight(false); break;
-            default: Log.Error("ShipControlButton::TapProgress() unknown direction " + _direction + " on " + Name); break;
+            case DIRECTION.FORWARD: _ship?.GoForward(tapStart); break;
+            case DIRECTION.REVERSE: _ship?.GoReverse(tapStart); break;
+            case DIRECTION.LEFT: _ship?.TurnLeft(tapStart); break;
+            case DIRECTION.RIGHT: _ship?.TurnRight(tapStart); break;
+            default: Log.Error(caller + " unknown direction " + _direction + " on " + Name); break;
         }
     }
 }

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Diagnostics;
-using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
 
 namespace Zqt.Game.ShipAndRoute;
@@ -10,29 +8,28 @@ namespace Zqt.Game.ShipAndRoute;
 /// Turns the primary pointer into ship commands through the four controls below it: a tap start
 /// when the pointer goes down (unless the controls' own press handles that), and a tap in
 /// progress on every physics step while it stays down, for whichever control is under the
-/// pointer at that step, so sliding from one control to another switches the command.
+/// pointer at that step, so sliding from one control to another switches the command. The
+/// pointer and the control under it come from the <see cref="ControlsInput"/> on the same object.
 /// </summary>
 public sealed class ShipControlsUI : Component
 {
-    const string ControlsLayerName = "UI";
-
     bool _tapInProgess;
     internal Camera? _mainCamera;
     internal bool _tapStartHandledByUIButtons = true;
 
-    // Reused for every hand-over of a ship, and the layer mask built once, so no physics step allocates.
+    // Reused for every hand-over of a ship.
     readonly List<ShipControlButton> _buttons = new();
-    int _controlsLayerMask;
+    ControlsInput? _input;
 
     protected override void Awake()
     {
+        _input = GetComponent<ControlsInput>();
         if (!AwakeHealthCheck())
         {
             Log.Error("ShipControlsUI::AwakeHealthCheck() failed. Exiting");
             DebugBreak.Pause();
         }
         _tapInProgess = false;
-        _controlsLayerMask = World.Layers.Mask(ControlsLayerName);
     }
 
     protected override void Update() => CheckForTap();
@@ -58,13 +55,13 @@ public sealed class ShipControlsUI : Component
 
     void CheckForTap()
     {
-        var input = World.Input;
-        if (input.PointerDownThisFrame)
+        if (_input == null) return;
+        if (_input.PointerWentDown)
         {
             _tapInProgess = true;
             ProcessTapStart();
         }
-        if (input.PointerUpThisFrame) _tapInProgess = false;
+        if (_input.PointerWentUp) _tapInProgess = false;
     }
 
     void ProcessTapStart()
@@ -76,18 +73,21 @@ public sealed class ShipControlsUI : Component
     void ProcessTapInProgress() => GetTappedButton()?.TapProgress();
 
     ShipControlButton? GetTappedButton()
-    {
-        if (_mainCamera == null) return null;
-        var pointer = World.Input.PointerPosition;
-        var worldPoint = _mainCamera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, 0f));
-        var hit = World.Physics.OverlapPoint(new Vector2(worldPoint.X, worldPoint.Y), _controlsLayerMask);
-        return hit?.GetComponent<ShipControlButton>();
-    }
+        => _mainCamera != null ? _input?.ControlUnderPointer(_mainCamera) : null;
 
     bool AwakeHealthCheck()
     {
-        if (_mainCamera != null) return true;
-        Log.Error("ShipControlsUI::AwakeHealthCheck() _mainCamera is not set on '" + Name + "', set the main camera where the scene is built");
-        return false;
+        bool ok = true;
+        if (_mainCamera == null)
+        {
+            Log.Error("ShipControlsUI::AwakeHealthCheck() _mainCamera is not set on '" + Name + "', set the main camera where the scene is built");
+            ok = false;
+        }
+        if (_input == null)
+        {
+            Log.Error("ShipControlsUI::AwakeHealthCheck() ControlsInput not found on '" + Name + "', add it to the controls' object where the scene is built");
+            ok = false;
+        }
+        return ok;
     }
 }

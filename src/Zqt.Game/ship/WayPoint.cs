@@ -40,6 +40,9 @@ public sealed class WayPoint : Component, IComparable<WayPoint>, IEquatable<WayP
         }
     }
 
+    /// <summary>True when the object carries the marker a waypoint needs; a scene built without one is at fault.</summary>
+    public bool hasMileMarker => (_mileMarker ??= GetComponent<MileMarker>()) != null;
+
     /// <summary>The marker's distance in the default float text, "#", then the branch name, e.g. "100#OPTION_A".</summary>
     public string wayPointName
     {

@@ -24,7 +24,7 @@ public sealed class WayPointManager : Component
     {
         if (!Singleton.Claim(ref _instance, this)) return;
 
-        _wayPoints = World.FindAll<WayPoint>();
+        _wayPoints = RouteWayPoints(World.FindAll<WayPoint>());
         if (_wayPoints.Count == 0)
         {
             Log.Error("WayPointManager::Awake() no WayPoint found");
@@ -32,6 +32,19 @@ public sealed class WayPointManager : Component
         }
         // Not a stable sort: waypoints at the same distance on different branches may come in any order.
         _wayPoints.Sort();
+    }
+
+    // A waypoint without its marker has no distance to sort by or name to save: it is a fault of
+    // the scene, logged once here and left out, so the rest of the route still starts the level.
+    static List<WayPoint> RouteWayPoints(List<WayPoint> found)
+    {
+        found.RemoveAll(wayPoint =>
+        {
+            if (wayPoint.hasMileMarker) return false;
+            Log.Error("WayPointManager::Awake() WayPoint without a MileMarker, left out of the route. Error on " + wayPoint.Name);
+            return true;
+        });
+        return found;
     }
 
     /// <summary>The first waypoint in list order whose name is <paramref name="wayPointName"/> (ordinal); null when none is.</summary>

@@ -41,7 +41,7 @@ public sealed class SqlitePreferenceStoreDamageTests : IDisposable
         store.Save();
     }
 
-    public static TheoryData<string> Damages => ["garbage with journal files", "overwritten table page", "truncated file", "table without primary key", "table with an extra column"];
+    public static TheoryData<string> Damages => ["garbage with journal files", "overwritten table page", "truncated file", "table without primary key", "table with an extra column", "index entry changed"];
 
     void Damage(string kind)
     {
@@ -71,9 +71,41 @@ public sealed class SqlitePreferenceStoreDamageTests : IDisposable
             case "table with an extra column":
                 StoreFile.Execute(PrefsPath, "CREATE TABLE prefs (key TEXT PRIMARY KEY, value TEXT NOT NULL, note TEXT)");
                 break;
+            case "index entry changed":
+                ChangeIndexEntry();
+                break;
             default:
                 throw new ArgumentException(kind);
         }
+    }
+
+    /// <summary>
+    /// Changes one key inside the key index only, keeping the index in order: the file's
+    /// structure stays sound and the quick check passes, but the index no longer matches the
+    /// table, so lookups would miss the key.
+    /// </summary>
+    void ChangeIndexEntry()
+    {
+        using (var store = SqlitePreferenceStore.Open(_dir.Path))
+        {
+            for (var i = 0; i < 100; i += 2)
+                store.SetString("k" + i.ToString("000"), "v");
+            store.Save();
+        }
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={PrefsPath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT rootpage FROM sqlite_schema WHERE name = 'sqlite_autoindex_prefs_1'";
+        var indexPage = Convert.ToInt32(command.ExecuteScalar());
+        connection.Close();
+
+        var bytes = File.ReadAllBytes(PrefsPath);
+        var pageStart = (indexPage - 1) * 4096;
+        var at = bytes.AsSpan(pageStart, 4096).IndexOf("k050"u8);
+        Assert.True(at >= 0);
+        bytes[pageStart + at + 3] = (byte)'1'; // k050 becomes k051, still between k048 and k052
+        File.WriteAllBytes(PrefsPath, bytes);
+        Assert.Equal("ok", StoreFile.Scalar(PrefsPath, "PRAGMA quick_check"));
     }
 
     [Theory]

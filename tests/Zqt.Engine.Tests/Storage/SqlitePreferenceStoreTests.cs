@@ -124,13 +124,16 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         store.DeleteKey("kept");
         store.Save();
 
-        var error = Assert.Single(log.Lines);
-        Assert.Equal(Zqt.Engine.Diagnostics.LogLevel.Error, error.Level);
-        Assert.Contains(PrefsPath, error.Message);
+        var warning = Assert.Single(log.Lines);
+        Assert.Equal(Zqt.Engine.Diagnostics.LogLevel.Warning, warning.Level);
+        Assert.Contains(PrefsPath, warning.Message);
+        store.Save();
+        Assert.Single(log.Lines);
 
         StoreFile.Execute(PrefsPath, "CREATE TABLE prefs (key TEXT PRIMARY KEY, value TEXT NOT NULL); INSERT INTO prefs VALUES ('kept', 'old')");
         store.Save();
-        Assert.Single(log.Lines);
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Contains("works again", log.Lines[1].Message);
         Assert.Equal("a=1", StoreFile.Contents(PrefsPath));
     }
 }

@@ -31,4 +31,14 @@ static class StoreFile
         command.CommandText = sql;
         command.ExecuteNonQuery();
     }
+
+    // A writing connection, which removes its log and index files again when it closes.
+    public static string? Scalar(string path, string sql)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar()?.ToString();
+    }
 }

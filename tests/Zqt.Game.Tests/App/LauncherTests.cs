@@ -3,6 +3,7 @@ using Zqt.Engine.Core;
 using Zqt.Engine.Diagnostics;
 using Zqt.Engine.Hosting;
 using Zqt.Engine.Input;
+using Zqt.Game.Scenes;
 
 namespace Zqt.Game.Tests.App;
 
@@ -23,11 +24,8 @@ public sealed class LauncherTests : IDisposable
     void InstallFakeGame(World world, GameStartup startup)
     {
         _startup = startup;
-        for (int i = 0; i < GameInstaller.SceneNames.Count; i++)
-        {
-            var name = GameInstaller.SceneNames[i];
-            world.Scenes.Register(i, name, _ => _built.Add(name));
-        }
+        foreach (var scene in SceneTable.All)
+            world.Scenes.Register(scene.Index, scene.Name, _ => _built.Add(scene.Name));
     }
 
     int Run(ZqtOptions options, IDesktopHostFactory? desktop = null)
@@ -72,6 +70,23 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(1, exitCode);
         Assert.StartsWith($"zqt: cannot use the data folder '{notAFolder}'", _err.ToString());
         Assert.Null(_startup);
+    }
+
+    [Fact]
+    public void A_data_folder_another_zqt_holds_is_refused_with_exit_1_before_any_window()
+    {
+        using var other = Zqt.Engine.Storage.DataFolderLock.TryAcquire(_folder.Path, out _);
+        var desktop = new FakeDesktop(new FakeWindow());
+
+        var exitCode = Run(new ZqtOptions { Frames = 1 }, desktop);
+
+        Assert.Equal(1, exitCode);
+        Assert.StartsWith($"zqt: another zqt is already using the data folder '{_folder.Path}'", _err.ToString());
+        Assert.Null(desktop.Request);
+        Assert.Null(_startup);
+
+        other!.Dispose();
+        Assert.Equal(0, Run(new ZqtOptions { Headless = true, Frames = 1 }));
     }
 
     sealed class FakeWindow : IDesktopHost

@@ -1,4 +1,5 @@
 using Zqt.Game.Art;
+using Zqt.Game.Scenes.Ships;
 
 namespace Zqt.Game.Tests.Art;
 
@@ -23,7 +24,7 @@ public sealed class ArtDumpTests
         PngWriter.Save(Path.Combine(folder, "sheet.png"), sheet);
         PngWriter.Save(Path.Combine(folder, "scene.png"), ArtKitSheet.RenderScene(kit));
         // The small world sprites up close, where flaws hide at game scale.
-        string[] ships = [kit.ContainerShip.Name, kit.Submarine.Name, kit.CruiseShip.Name, kit.OilRigBarge.Name];
+        string[] ships = [kit.ShipOf(ShipDefinitions.ContainerShip).Name, kit.ShipOf(ShipDefinitions.Submarine).Name, kit.ShipOf(ShipDefinitions.CruiseShip).Name, kit.ShipOf(ShipDefinitions.OilRigTransport).Name];
         PngWriter.Save(Path.Combine(folder, "ships.png"), ArtKitSheet.Render(kit, 5f, s => ships.Contains(s.Name), 1400).Sheet);
         PngWriter.Save(Path.Combine(folder, "explosion.png"), ArtKitSheet.Render(kit, 2f, s => kit.ExplosionFrames.Contains(s), 1400).Sheet);
         PngWriter.Save(Path.Combine(folder, "tiles.png"), ArtKitSheet.RenderTiling(kit));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zqt.Engine.Graphics;
 using Zqt.Game.Art;
+using Zqt.Game.Scenes.Ships;
 
 namespace Zqt.Game.Tests.Art;
 
@@ -100,14 +101,14 @@ internal static class ArtKitSheet
         SpriteCompositor.Draw(image, kit.WaypointFlag, new Vector2(leftBank + unit * 0.7f, unit * 9.6f), s);
 
         // A moored ship, the player's ship with its wake, and an explosion further up.
-        SpriteCompositor.Draw(image, kit.CruiseShip, new Vector2(leftBank + unit * 0.5f, unit * 13.2f), s, 0f, Rgba.Hex(0xC8D4DE));
+        SpriteCompositor.Draw(image, kit.ShipOf(ShipDefinitions.CruiseShip), new Vector2(leftBank + unit * 0.5f, unit * 13.2f), s, 0f, Rgba.Hex(0xC8D4DE));
         var shipAt = new Vector2(width * 0.55f, unit * 11f);
-        Sprite ship = kit.ContainerShip;
+        Sprite ship = kit.ShipOf(ShipDefinitions.ContainerShip);
         SpriteCompositor.Draw(image, kit.Wake, shipAt + new Vector2(0, ship.Height * s * 0.5f - 2), s, 0f, null, 0.75f, 1f);
         SpriteCompositor.Draw(image, ship, shipAt + new Vector2(3, 4), s, 0f, Palette.Shadow.WithAlpha(0.3f));
         SpriteCompositor.Draw(image, ship, shipAt, s);
-        SpriteCompositor.Draw(image, kit.Submarine, new Vector2(width * 0.42f, unit * 5.5f), s, 0.3f);
-        SpriteCompositor.Draw(image, kit.OilRigBarge, new Vector2(width * 0.6f, unit * 3f), s, -0.2f);
+        SpriteCompositor.Draw(image, kit.ShipOf(ShipDefinitions.Submarine), new Vector2(width * 0.42f, unit * 5.5f), s, 0.3f);
+        SpriteCompositor.Draw(image, kit.ShipOf(ShipDefinitions.OilRigTransport), new Vector2(width * 0.6f, unit * 3f), s, -0.2f);
         SpriteCompositor.Draw(image, kit.ExplosionFrames[4], new Vector2(width * 0.42f, unit * 7.6f), s);
 
         // The interface: status at the top, the four controls at the bottom.

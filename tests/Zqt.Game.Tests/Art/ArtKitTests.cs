@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zqt.Engine.Graphics;
 using Zqt.Game.Art;
+using Zqt.Game.Scenes.Ships;
 
 namespace Zqt.Game.Tests.Art;
 
@@ -32,10 +33,10 @@ public sealed class ArtKitTests
 
     public static TheoryData<string, float, float> Pivots => new()
     {
-        { nameof(ArtKit.ContainerShip), 0.5f, 0.5f },
-        { nameof(ArtKit.Submarine), 0.5f, 0.5f },
-        { nameof(ArtKit.CruiseShip), 0.5f, 0.5f },
-        { nameof(ArtKit.OilRigBarge), 0.5f, 0.5f },
+        { ShipDefinitions.ContainerShip.SpriteName, 0.5f, 0.5f },
+        { ShipDefinitions.Submarine.SpriteName, 0.5f, 0.5f },
+        { ShipDefinitions.CruiseShip.SpriteName, 0.5f, 0.5f },
+        { ShipDefinitions.OilRigTransport.SpriteName, 0.5f, 0.5f },
         { nameof(ArtKit.Wake), 0.5f, 1f },
         { "ExplosionFrames0", 0.5f, 0.5f },
         { nameof(ArtKit.Button), 0.5f, 0.5f },
@@ -63,10 +64,10 @@ public sealed class ArtKitTests
 
     public static TheoryData<string, float, float, bool> ShipSizes => new()
     {
-        { nameof(ArtKit.ContainerShip), ArtKit.ContainerShipSize.X, ArtKit.ContainerShipSize.Y, true },
-        { nameof(ArtKit.Submarine), ArtKit.SubmarineSize.X, ArtKit.SubmarineSize.Y, false },
-        { nameof(ArtKit.CruiseShip), ArtKit.CruiseShipSize.X, ArtKit.CruiseShipSize.Y, true },
-        { nameof(ArtKit.OilRigBarge), ArtKit.OilRigBargeSize.X, ArtKit.OilRigBargeSize.Y, true },
+        { ShipDefinitions.ContainerShip.SpriteName, ShipDefinitions.ContainerShip.Size.X, ShipDefinitions.ContainerShip.Size.Y, true },
+        { ShipDefinitions.Submarine.SpriteName, ShipDefinitions.Submarine.Size.X, ShipDefinitions.Submarine.Size.Y, false },
+        { ShipDefinitions.CruiseShip.SpriteName, ShipDefinitions.CruiseShip.Size.X, ShipDefinitions.CruiseShip.Size.Y, true },
+        { ShipDefinitions.OilRigTransport.SpriteName, ShipDefinitions.OilRigTransport.Size.X, ShipDefinitions.OilRigTransport.Size.Y, true },
     };
 
     [Theory]
@@ -86,7 +87,7 @@ public sealed class ArtKitTests
     [Fact]
     public void The_four_ships_differ_in_shape_and_picture()
     {
-        Sprite[] ships = [Kit.ContainerShip, Kit.Submarine, Kit.CruiseShip, Kit.OilRigBarge];
+        Sprite[] ships = [Kit.ShipOf(ShipDefinitions.ContainerShip), Kit.ShipOf(ShipDefinitions.Submarine), Kit.ShipOf(ShipDefinitions.CruiseShip), Kit.ShipOf(ShipDefinitions.OilRigTransport)];
         for (int i = 0; i < ships.Length; i++)
             for (int j = i + 1; j < ships.Length; j++)
             {
@@ -95,8 +96,8 @@ public sealed class ArtKitTests
                 Assert.NotEqual(MeanColour(ships[i]), MeanColour(ships[j]));
             }
         // The submarine is the dark one, the cruise ship the bright one.
-        Assert.True(Brightness(MeanColour(Kit.Submarine)) < 0.3f);
-        Assert.True(Brightness(MeanColour(Kit.CruiseShip)) > 0.7f);
+        Assert.True(Brightness(MeanColour(Kit.ShipOf(ShipDefinitions.Submarine))) < 0.3f);
+        Assert.True(Brightness(MeanColour(Kit.ShipOf(ShipDefinitions.CruiseShip))) > 0.7f);
     }
 
     [Fact]

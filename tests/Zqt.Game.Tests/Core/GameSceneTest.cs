@@ -3,8 +3,10 @@ using Zqt.Engine.Core;
 using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
 using Zqt.Engine.Ui;
+using Zqt.Game.Scenes.Builders;
 using Zqt.Game.Core;
 using Zqt.Game.Missions;
+using Zqt.Game.Scenes;
 using Zqt.Game.ShipAndRoute;
 using Zqt.Game.Tests.Missions;
 using Zqt.Game.Tests.Route;
@@ -17,7 +19,8 @@ namespace Zqt.Game.Tests.Core;
 /// <summary>
 /// A small game scene built the way the game builds it: the surviving singletons, the missions
 /// with a physical ship template, a straight route, the cameras, the message box, the four tap
-/// controls (children of the main camera, so they stay on screen) and the game manager last.
+/// controls (children of the main camera, so they stay on screen), the game screen with the
+/// dialog templates and the difficulty tuner, and the game manager last.
 /// The route runs north along x = 0, <see cref="UnitsPerKm"/> world units a kilometre:
 /// the start (0 km), a marker at 1 km, a waypoint at 3 km, a marker at 5 km and the end
 /// point at 10 km. East of the route lies an obstacle, west of it the world's boundary.
@@ -45,6 +48,7 @@ public abstract class GameSceneTest : SceneTest
     protected MileMarker Marker1 = null!, Marker5 = null!, EndPoint = null!;
     protected TempData Session = null!;
     protected MissionList Missions = null!;
+    protected GameScreenUI Screen = null!;
 
     /// <summary>Set before <see cref="BuildGameScene"/> to change the ship template (runs before the ship's Awake).</summary>
     protected Action<GameShip>? ConfigureShip;
@@ -85,6 +89,12 @@ public abstract class GameSceneTest : SceneTest
             MainCamera.Owner.Tag = Camera.MainCameraTag;
             MapCamera = w.CreateObject("Map Camera").AddComponent<Camera>();
 
+            DialogTemplates.CreateManager(w);
+            GameTunerBuilder.Create(w);
+            var hud = w.CreateObject("HUD");
+            hud.AddComponent<Canvas>();
+            Screen = ScreenTemplates.AddScreen<GameScreenUI>(hud);
+
             var box = w.CreateObject("Message");
             MessageLabel = box.AddComponent<Text>();
             MessageBox = box.AddComponent<Message>();
@@ -93,7 +103,7 @@ public abstract class GameSceneTest : SceneTest
             BuildControls(w);
 
             Manager = w.CreateObject("GameManager").AddComponent<GameManager>();
-            Manager._controlArrows = ControlsObject.GetComponent<ControlsVisibility>();
+            Manager._controlArrows = ControlsObject.GetComponent<FadeInOut>();
             Manager._autoFadeMessageBox = MessageBox;
             Manager._mainCamera = MainCamera;
             Manager._mapCamera = MapCamera;
@@ -133,7 +143,8 @@ public abstract class GameSceneTest : SceneTest
     void BuildControls(World w)
     {
         ControlsObject = w.CreateObject("Controls", MainCamera.Owner);
-        ControlsObject.AddComponent<ControlsVisibility>();
+        ControlsObject.AddComponent<FadeInOut>();
+        ControlsObject.AddComponent<ControlsInput>();
         Controls = ControlsObject.AddComponent<ShipControlsUI>();
         Controls._mainCamera = MainCamera;
         Forward = AddControl(w, ShipControlButton.DIRECTION.FORWARD, new Vector2(0f, -2f));

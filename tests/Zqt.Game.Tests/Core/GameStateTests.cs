@@ -1,6 +1,7 @@
 using Zqt.Engine.Diagnostics;
 using Zqt.Game.Core;
 using Zqt.Game.Data;
+using Zqt.Game.Ui;
 using static Zqt.Game.Core.GameManager;
 
 namespace Zqt.Game.Tests.Core;
@@ -55,7 +56,7 @@ public sealed class GameStateTests : GameSceneTest
     }
 
     [Fact]
-    public void LEVEL_CLEARED_records_the_crossing_and_asks_the_next_level_for_the_next_mission()
+    public void LEVEL_CLEARED_records_the_crossing_asks_the_next_level_for_the_next_mission_and_hands_over_a_second_later()
     {
         DataManager.SetWayPointName(WayPoint3.wayPointName);
         DataManager.SetFarthestDistance(42f);
@@ -70,12 +71,15 @@ public sealed class GameStateTests : GameSceneTest
         Assert.Equal(0f, DataManager.GetFarthestDistance());
         Assert.Equal(StartPoint.wayPointName, DataManager.GetWayPointName());
         Assert.True(DataManager.IsLevelCleared());
-        Assert.False(ControlsShown);
         Assert.False(MessageShown);
+
+        RunFor(1.05f);
+        Assert.False(ControlsShown);
+        Assert.Equal(WonTitle, Assert.Single(World.FindAll<OKDialog>())._title!.Content);
     }
 
     [Fact]
-    public void LEVEL_LOST_counts_an_incident_hides_controls_and_message_and_records_the_end_a_second_later()
+    public void LEVEL_LOST_counts_an_incident_fades_the_controls_and_records_the_end_and_hands_over_a_second_later()
     {
         StartGame();
         SailTo(1f);
@@ -85,27 +89,32 @@ public sealed class GameStateTests : GameSceneTest
 
         Assert.Equal("LEVEL_LOST", DataManager.GetGameState());
         Assert.Equal(1, DataManager.GetMissionIncidentsCount("M001_CONTAINER_SHIP_MISSION"));
-        Assert.False(ControlsShown);
         Assert.False(MessageShown);
         Assert.Equal(0f, Session.gameSession.endPosition);
 
         RunFor(1.05f);
         Assert.Equal(1f, Session.gameSession.endPosition);
+        Assert.False(ControlsShown);
+        Assert.Equal(LostTitle, Assert.Single(World.FindAll<OKDialog>())._title!.Content);
     }
 
     [Fact]
-    public void REPAIRING_SHIP_keeps_controls_and_message_and_stays_until_the_scene_is_reloaded()
+    public void REPAIRING_SHIP_keeps_controls_and_message_and_opens_the_repair_dialog_a_second_later()
     {
         StartGame();
         Manager.ShowAutoFadeMessage("still here", 10f);
 
         Manager.SetGameState(GAME_STATE.REPAIRING_SHIP);
-        RunFor(2f);
+        RunFor(0.98f);
+        Assert.Empty(World.FindAll<RepairTimer>());
+        RunFor(0.04f);
 
+        var timer = Assert.Single(World.FindAll<RepairTimer>());
+        Assert.Same(Screen.Owner, timer.GetComponentInParent<DialogBox>()!.Transform.Parent!.Owner);
         Assert.Equal("REPAIRING_SHIP", DataManager.GetGameState());
         Assert.True(ControlsShown);
         Assert.True(MessageShown);
-        Assert.DoesNotContain(Messages(LogLevel.Error), m => m.StartsWith("GameManager::", StringComparison.Ordinal));
+        Assert.Empty(Messages(LogLevel.Error));
     }
 
     [Theory]

@@ -118,6 +118,23 @@ public sealed class WayPointManagerTests : SceneTest
     }
 
     [Fact]
+    public void A_waypoint_without_its_marker_is_logged_as_a_build_fault_and_left_out()
+    {
+        Build(w =>
+        {
+            AddWayPoint(w, 7f);
+            w.CreateObject("Buoy without a marker").AddComponent<WayPoint>();
+            _manager = AddManager(w);
+            AddWayPoint(w, 2f);
+        });
+
+        Assert.Equal(["WayPointManager::Awake() WayPoint without a MileMarker, left out of the route. Error on Buoy without a marker"], Messages(LogLevel.Error));
+        Assert.Equal(2f, _manager.GetStartingWayPoint()!.mileMarker.distance);
+        DataManager.SetWayPointName("2#ONLY");
+        Assert.Equal(7f, _manager.GetNextWayPointDistance());
+    }
+
+    [Fact]
     public void A_second_manager_in_the_scene_destroys_its_own_object()
     {
         WayPointManager second = null!;

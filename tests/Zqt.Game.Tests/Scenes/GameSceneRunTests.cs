@@ -2,10 +2,15 @@ using System.Numerics;
 using Zqt.Engine.Input;
 using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
+using Zqt.Game.Core;
 using Zqt.Game.Data;
-using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Pilot;
+using Zqt.Game.Scenes.Route;
+using Zqt.Game.Scenes.Ships;
 using Zqt.Game.ShipAndRoute;
 using static Zqt.Game.Core.GameManager;
+using static Zqt.Game.Core.GameTuner;
+using static Zqt.Game.Missions.Mission;
 using static Zqt.Game.ShipAndRoute.ShipControlButton;
 
 namespace Zqt.Game.Tests.Scenes;
@@ -18,7 +23,7 @@ public sealed class GameSceneRunTests : GameSceneTest
     [Fact]
     public void Rhythmic_forward_taps_carry_the_ship_north_past_markers_raising_points_and_the_record()
     {
-        LoadGameScene();
+        LoadGameScene(GAME_MODE.CLASSIC);
         Pilot.Mode = RoutePilot.Rule.ForwardOnly;
 
         // the first kilometres run straight north, so forward taps alone keep the ship in the water
@@ -78,19 +83,16 @@ public sealed class GameSceneRunTests : GameSceneTest
     }
 
     [Theory]
-    [InlineData("M001_CONTAINER_SHIP_MISSION")]
-    [InlineData("M002_SUBMARINE_MISSION")]
-    [InlineData("M003_CRUISE_SHIP_MISSION")]
-    [InlineData("M004_OIL_RIG_TRANSPORT")]
-    public void A_steady_player_crosses_the_whole_route_in_12_to_20_minutes(string mission)
+    [MemberData(nameof(EveryShipInEveryMode))]
+    public void A_steady_player_crosses_the_whole_route_in_every_mode_and_in_12_to_20_minutes_in_CLASSIC(MISSION_ID mission, GAME_MODE mode)
     {
-        DataManager.SetMissionID(mission);
-        LoadGameScene();
+        DataManager.SetMissionID(mission.ToString());
+        LoadGameScene(mode);
 
         int frames = SailUntil(() => Manager.GetGameState() != GAME_STATE.PLAYING, 25 * FramesPerMinute);
 
         Assert.Equal(GAME_STATE.LEVEL_CLEARED, Manager.GetGameState());
-        Assert.InRange(frames / (float)FramesPerMinute, 12f, 20f);
+        if (mode == GAME_MODE.CLASSIC) Assert.InRange(frames / (float)FramesPerMinute, 12f, 20f);
         // the player steered: a few taps to turn for every forty forward
         Assert.InRange(Pilot.TapCount[(int)DIRECTION.LEFT] + Pilot.TapCount[(int)DIRECTION.RIGHT], 20, Pilot.TapCount[(int)DIRECTION.FORWARD] / 5);
     }
@@ -111,7 +113,7 @@ public sealed class GameSceneRunTests : GameSceneTest
         Step(sailing: false);
         Step(sailing: false);
 
-        var handling = ShipTemplates.ContainerShip;
+        var handling = ShipDefinitions.ContainerShip.Handling;
         float fullTap = handling.Speed * 0.02f / handling.Mass;
         Assert.InRange(body.Velocity.Y, fullTap * 0.9f, fullTap * 1.01f);
         Assert.Equal(0f, body.Velocity.X, 3);

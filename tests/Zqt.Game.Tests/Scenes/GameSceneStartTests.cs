@@ -5,7 +5,6 @@ using Zqt.Engine.Storage;
 using Zqt.Game.Core;
 using Zqt.Game.Data;
 using Zqt.Game.Missions;
-using Zqt.Game.Scenes;
 using Zqt.Game.ShipAndRoute;
 using Zqt.Game.Tests.App;
 using static Zqt.Game.Core.GameManager;

@@ -1,8 +1,13 @@
 using Zqt.Engine.Core;
 using Zqt.Game.Core;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Builders;
+using Zqt.Game.Scenes.Pilot;
+using Zqt.Game.Scenes.Route;
+using Zqt.Game.Scenes.Ships;
 using Zqt.Game.ShipAndRoute;
 using Zqt.Game.Tests.Route;
+using static Zqt.Game.Missions.Mission;
 
 namespace Zqt.Game.Tests.Scenes;
 
@@ -17,7 +22,25 @@ public abstract class GameSceneTest : SceneTest
 
     internal RoutePilot Pilot { get; }
 
+    /// <summary>Each ship with each difficulty mode, for tests that must hold for all of them.</summary>
+    public static TheoryData<MISSION_ID, GameTuner.GAME_MODE> EveryShipInEveryMode()
+    {
+        var data = new TheoryData<MISSION_ID, GameTuner.GAME_MODE>();
+        foreach (var mode in DifficultyModes.All)
+            foreach (var ship in ShipDefinitions.All)
+                data.Add(ship.Id, mode.Mode);
+        return data;
+    }
+
     protected void LoadGameScene() => World.LoadSceneNow(SceneBuildIndex.Game);
+
+    /// <summary>Chooses <paramref name="mode"/> with the game scene's tuner, then loads the scene again so the ship sails with its factors.</summary>
+    protected void LoadGameScene(GameTuner.GAME_MODE mode)
+    {
+        LoadGameScene();
+        GameTuner.instance!.UpdateGameModeValues(mode);
+        LoadGameScene();
+    }
 
     protected GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("no game manager");
 

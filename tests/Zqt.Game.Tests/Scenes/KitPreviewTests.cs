@@ -1,6 +1,8 @@
 using Zqt.Engine.Core;
 using Zqt.Engine.Ui;
 using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Builders;
+using Zqt.Game.Scenes.Runtime;
 
 namespace Zqt.Game.Tests.Scenes;
 

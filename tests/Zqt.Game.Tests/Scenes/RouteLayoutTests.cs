@@ -1,5 +1,5 @@
 using System.Numerics;
-using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Route;
 using static Zqt.Game.ShipAndRoute.MileMarker;
 
 namespace Zqt.Game.Tests.Scenes;

@@ -3,7 +3,8 @@ using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
 using Zqt.Game.Art;
 using Zqt.Game.Data;
-using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Builders;
+using Zqt.Game.Scenes.Route;
 using Zqt.Game.ShipAndRoute;
 using static Zqt.Game.ShipAndRoute.MileMarker;
 

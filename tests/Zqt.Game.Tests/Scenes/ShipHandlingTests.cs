@@ -2,17 +2,24 @@ using System.Numerics;
 using Xunit.Abstractions;
 using Zqt.Engine.Physics;
 using Zqt.Engine.Rendering;
+using Zqt.Engine.Storage;
+using Zqt.Game.Core;
 using Zqt.Game.Data;
-using Zqt.Game.Scenes;
+using Zqt.Game.Scenes.Pilot;
+using Zqt.Game.Scenes.Ships;
 using Zqt.Game.ShipAndRoute;
+using static Zqt.Game.Core.GameManager;
+using static Zqt.Game.Core.GameTuner;
+using static Zqt.Game.Missions.Mission;
 using static Zqt.Game.ShipAndRoute.ShipControlButton;
 
 namespace Zqt.Game.Tests.Scenes;
 
 /// <summary>
-/// The feel of each ship with the stored default handling factors: tapping forward three
-/// times a second cruises fast enough to cross in 12 to 20 minutes, and a turn takes a few taps.
-/// The speed of a held forward control is measured too and written to the test output.
+/// The feel of each ship: with the reference mode's factors (CLASSIC) tapping forward three
+/// times a second cruises fast enough to cross in 12 to 20 minutes, and a turn takes a few
+/// taps; in every mode holding forward is far weaker than tapping. The held speed with the
+/// stored default factors (no mode chosen yet) is checked against the motion model.
 /// </summary>
 public sealed class ShipHandlingTests(ITestOutputHelper output) : GameSceneTest
 {
@@ -26,7 +33,7 @@ public sealed class ShipHandlingTests(ITestOutputHelper output) : GameSceneTest
     [InlineData("M004_OIL_RIG_TRANSPORT")]
     public void Three_forward_taps_a_second_cruise_at_1_4_to_2_2_units_a_second(string mission)
     {
-        var body = LoadWith(mission);
+        var body = LoadWith(mission, GAME_MODE.CLASSIC);
         for (int tap = 0; tap < 45; tap++) TapForward(TapPeriod, TapHold);
         float speed = AverageSpeedWhile(body, () => TapForward(TapPeriod, TapHold), taps: 6);
 
@@ -41,7 +48,7 @@ public sealed class ShipHandlingTests(ITestOutputHelper output) : GameSceneTest
     [InlineData("M004_OIL_RIG_TRANSPORT")]
     public void A_turn_takes_a_few_taps(string mission)
     {
-        var body = LoadWith(mission);
+        var body = LoadWith(mission, GAME_MODE.CLASSIC);
         float start = body.Rotation;
         TapControl(DIRECTION.LEFT, TapPeriod, TapHold);
         for (int i = 0; i < 90; i++) Step(sailing: false);
@@ -67,17 +74,42 @@ public sealed class ShipHandlingTests(ITestOutputHelper output) : GameSceneTest
         for (int i = 0; i < 900; i++) Step(sailing: false);
         float held = body.Velocity.Length();
 
-        var handling = ShipTemplates.ContainerShip;
+        var handling = ShipDefinitions.ContainerShip.Handling;
         // a held control nets (0.15 - 0.06) of the thrust each step against the drag
         float balance = handling.Speed * (0.15f - 0.06f) / (handling.Mass * handling.LinearDrag);
         output.WriteLine($"holding forward for 15 s reaches {held:F2} units/s (balance of thrust and drag {balance:F2})");
         Assert.InRange(held, balance * 0.9f, balance * 1.05f);
     }
 
-    RigidBody LoadWith(string mission)
+    [Theory]
+    [MemberData(nameof(EveryShipInEveryMode))]
+    public void Holding_forward_for_30_s_covers_at_most_half_of_tapping_and_reaches_at_most_a_third_of_the_cruise(MISSION_ID mission, GAME_MODE mode)
+    {
+        var trial = new HandlingTrial(World);
+        trial.Load(mission, mode);
+        trial.OpenWater();
+        float tapped = trial.Tap(DIRECTION.FORWARD, 30f);
+        float cruise = trial.CruiseSpeed();
+        Assert.Equal(GAME_STATE.PLAYING, trial.State);
+
+        // fresh data again, so the second run also starts at the route's start
+        LocalDataStorage.Bind(new MemoryPreferenceStore());
+        trial.Load(mission, mode);
+        trial.OpenWater();
+        float held = trial.Hold(DIRECTION.FORWARD, 30f);
+        float holding = trial.Body.Velocity.Length();
+
+        output.WriteLine($"{mode} {mission}: 30 s held {held:F1} units, tapped {tapped:F1}; holding {holding:F2} units/s, cruise {cruise:F2}");
+        Assert.True(held > 0f, "a held control still pushes");
+        Assert.True(held <= tapped * 0.5f, $"held {held} against tapped {tapped}");
+        Assert.True(holding <= cruise / 3f, $"holding {holding} against cruising {cruise}");
+    }
+
+    RigidBody LoadWith(string mission, GAME_MODE? mode = null)
     {
         DataManager.SetMissionID(mission);
-        LoadGameScene();
+        if (mode is { } chosen) LoadGameScene(chosen);
+        else LoadGameScene();
         Step(sailing: false);
         return Ship.GetComponent<RigidBody>()!;
     }

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Zqt.Engine.Core;
+using Zqt.Engine.Diagnostics;
+using Zqt.Engine.Rendering;
 using Zqt.Game.Data;
+using Zqt.Game.ShipAndRoute;
 using Zqt.Game.Tests.Core;
 
 namespace Zqt.Game.Tests.Ships;
 
 /// <summary>
-/// With no drift brake, speed 2, mass 2 and a continuing share of 0.5, the forward speed tells
+/// With a drift brake too small to show (a stored 0 would read as the default), speed 2, mass 2 and a continuing share of 0.5, the forward speed tells
 /// the commands apart: a tap start adds 0.02 units/s, each tap in progress 0.01 units/s.
 /// </summary>
 public sealed class TapControlsTests : GameSceneTest
@@ -16,7 +19,7 @@ public sealed class TapControlsTests : GameSceneTest
 
     public TapControlsTests()
     {
-        DataManager.SetDriftDampeningFactor(0f);
+        DataManager.SetDriftDampeningFactor(1e-9f);
         DataManager.SetContinuousTapFactor(0.5f);
     }
 
@@ -152,4 +155,23 @@ public sealed class TapControlsTests : GameSceneTest
     }
 
     public enum ShipControlButtonCase { Reverse, Left, Right }
+
+    [Fact]
+    public void Controls_without_their_input_reader_fail_the_check()
+    {
+        ShipControlsUI controls = null!;
+        Build(w =>
+        {
+            var obj = w.CreateObject("Bare controls");
+            controls = obj.AddComponent<ShipControlsUI>();
+            controls._mainCamera = w.CreateObject("Camera").AddComponent<Camera>();
+        });
+
+        Assert.Equal(
+        [
+            "ShipControlsUI::AwakeHealthCheck() ControlsInput not found on 'Bare controls', add it to the controls' object where the scene is built",
+            "ShipControlsUI::AwakeHealthCheck() failed. Exiting",
+        ], Messages(LogLevel.Error));
+        Assert.Equal(1, DebugBreak.Count);
+    }
 }
