@@ -14,6 +14,10 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["tuning"] = TuningBench.Run,
     ["crossings"] = AutopilotBench.Crossings,
     ["soak"] = AutopilotBench.Soak,
+    ["startup"] = StartupBench.Run,
+    ["crossing"] = CrossingBench.Run,
+    ["sprawl"] = SprawlBench.Run,
+    ["window-frame"] = WindowFrameBench.Run,
 };
 
 var names = args.Length == 0 ? new[] { "store", "frame", "game" } : args;

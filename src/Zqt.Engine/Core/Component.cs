@@ -44,8 +44,16 @@ public abstract class Component
     public bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            EnabledChanged();
+        }
     }
+
+    /// <summary>For engine components whose systems keep a copy of them: <see cref="Enabled"/> changed.</summary>
+    private protected virtual void EnabledChanged() { }
 
     /// <summary>True when the component is enabled, alive and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !Destroyed && _owner != null && _owner.ActiveInHierarchy;

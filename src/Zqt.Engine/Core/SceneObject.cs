@@ -24,8 +24,19 @@ public sealed class SceneObject
     public World World { get; }
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
+    int _layer;
+
     /// <summary>Layer index, see <see cref="Layers"/>.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            Transform.NoteChange();
+        }
+    }
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => _components;
 

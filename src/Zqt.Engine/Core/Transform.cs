@@ -25,23 +25,35 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform's own local values or parent.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Readers of <see cref="TransformChanges"/> that have not yet taken this transform's latest change, one bit each.</summary>
+    internal int UnreadBy;
+
+    void Changed()
+    {
+        Version++;
+        Owner.World.TransformChanges.Note(this);
+    }
+
+    /// <summary>Something about this transform that systems read besides its values (its object's layer) changed.</summary>
+    internal void NoteChange() => Owner.World.TransformChanges.Note(this);
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Version++; }
+        set { _localPosition = value; Changed(); }
     }
 
     /// <summary>Rotation about z relative to the parent, radians, counter-clockwise positive.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; Version++; }
+        set { _localRotation = value; Changed(); }
     }
 
     public Vector2 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Version++; }
+        set { _localScale = value; Changed(); }
     }
 
     public float LocalRotationDegrees
@@ -149,7 +161,7 @@ public sealed class Transform
             Position = worldPos;
             Rotation = worldRot;
         }
-        Version++;
+        Changed();
         Owner.OnParentChanged();
     }
 

@@ -47,6 +47,7 @@ public sealed partial class World
         Layers = new Layers();
         Scenes = new SceneRegistry();
         Input = new InputState();
+        TransformChanges = new TransformChanges();
         Physics = new PhysicsWorld(this);
     }
 
@@ -56,6 +57,8 @@ public sealed partial class World
     public SceneRegistry Scenes { get; }
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }
+    /// <summary>Which transforms changed, for the systems that keep something per object.</summary>
+    public TransformChanges TransformChanges { get; }
     public IWorldRenderer? Renderer { get; set; }
 
     /// <summary>Build index of the scene loaded last, -1 before the first load.</summary>

@@ -6,8 +6,9 @@ namespace Zqt.Engine.Desktop;
 
 /// <summary>
 /// One loaded font: a glyph atlas rendered once at <see cref="LoadSize"/> pixels and drawn
-/// scaled, with premultiplied alpha and mipmaps so small labels stay smooth. Glyphs are found
-/// through a table built at load (the library's own lookup walks every glyph), and each glyph
+/// scaled, with premultiplied alpha and mipmaps so small labels stay smooth (the atlas is made
+/// on the CPU, <see cref="FontAtlas"/>, and goes to the GPU once). Glyphs are found through a
+/// table built at load (the library's own lookup walks every glyph), and each glyph
 /// is drawn as one quad through <see cref="QuadDrawer"/>. Characters the font lacks show as '?'.
 /// </summary>
 sealed class FontFace : IGlyphAdvances, IDisposable
@@ -23,9 +24,10 @@ sealed class FontFace : IGlyphAdvances, IDisposable
     readonly Vector2[] _offsets;
     readonly int _fallback;
 
-    FontFace(Font font, bool ownsFont)
+    FontFace(Font font, Texture2D atlas, bool ownsFont)
     {
         _font = font;
+        _atlas = atlas;
         _ownsFont = ownsFont;
         int count = font.GlyphCount;
         _advance = new float[count];
@@ -43,25 +45,33 @@ sealed class FontFace : IGlyphAdvances, IDisposable
             }
         }
         _fallback = _indexOf.TryGetValue('?', out var q) ? q : 0;
-        _atlas = PremultipliedAtlas(font.Texture);
     }
 
-    /// <summary>The font in the file at the size it is rendered at, or null when the file cannot be read as a font.</summary>
-    public static unsafe FontFace? Load(string path)
+    /// <summary>The face of a rendered atlas: its pixels go to the GPU, its glyph data becomes the face's.</summary>
+    public static unsafe FontFace Upload(FontAtlas atlas)
     {
-        var codepoints = FontCharacters.Codepoints;
-        Font font;
-        fixed (int* list = codepoints)
+        var texture = TextureCache.UploadChain(atlas.Chain, atlas.Width, atlas.Height);
+        atlas.ReleasePixels();
+        var (glyphs, recs) = atlas.TakeGlyphs();
+        // the atlas texture is the face's own; the font keeps the glyph data and rectangles
+        var font = new Font
         {
-            using var name = path.ToUtf8Buffer();
-            font = Raylib.LoadFontEx(name.AsPointer(), LoadSize, list, codepoints.Length);
-        }
-        if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return null;
-        return new FontFace(font, ownsFont: true);
+            BaseSize = LoadSize, GlyphCount = atlas.Count, GlyphPadding = FontAtlas.GlyphPadding,
+            Glyphs = (GlyphInfo*)glyphs, Recs = (Rectangle*)recs,
+        };
+        return new FontFace(font, texture, ownsFont: true);
     }
 
     /// <summary>The library's built-in font, for machines without a usable TrueType font.</summary>
-    public static FontFace BuiltIn() => new(Raylib.GetFontDefault(), ownsFont: false);
+    public static FontFace BuiltIn()
+    {
+        var font = Raylib.GetFontDefault();
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        var chain = FontAtlas.PremultipliedChain(image);
+        var texture = TextureCache.UploadChain(chain, image.Width, image.Height);
+        Raylib.UnloadImage(image);
+        return new(font, texture, ownsFont: false);
+    }
 
     public float Advance(int codepoint) => _advance[IndexOf(codepoint)];
 
@@ -96,18 +106,6 @@ sealed class FontFace : IGlyphAdvances, IDisposable
             }
             x += _advance[index] * fontSize;
         }
-    }
-
-    // The library's atlas is white with coverage in alpha; drawn premultiplied it must carry the coverage in colour too.
-    static unsafe Texture2D PremultipliedAtlas(Texture2D source)
-    {
-        var image = Raylib.LoadImageFromTexture(source);
-        Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(&image);
-        var chain = new byte[MipChain.ByteCount(image.Width, image.Height)];
-        new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).CopyTo(chain);
-        Raylib.UnloadImage(image);
-        return TextureCache.MipmappedTexture(chain, source.Width, source.Height);
     }
 
     public void Dispose()

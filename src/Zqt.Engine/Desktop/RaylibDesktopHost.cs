@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Zqt.Engine.Audio;
 using Zqt.Engine.Core;
+using Zqt.Engine.Graphics;
 using Zqt.Engine.Hosting;
 using Zqt.Engine.Input;
 
@@ -25,11 +26,11 @@ sealed class RaylibDesktopHost : IDesktopHost
     readonly WindowTracker _window;
     bool _disposed;
 
-    RaylibDesktopHost(WindowRequest request)
+    RaylibDesktopHost(WindowRequest request, FontSet fonts)
     {
         _screenshotPath = request.ScreenshotPath;
         _window = new WindowTracker(request);
-        _renderer = new RaylibRenderer();
+        _renderer = new RaylibRenderer(fonts);
         _audio = OpenAudio(out _audioFailure);
         if (!MouseButtonEvents.Install())
             Diagnostics.Log.Warning("Window: mouse clicks shorter than a frame cannot be seen (the window library's button handler was not found)");
@@ -37,8 +38,15 @@ sealed class RaylibDesktopHost : IDesktopHost
 
     public static RaylibDesktopHost? TryOpen(WindowRequest request, out string failure)
     {
-        if (!RaylibWindow.TryOpen(request, out failure)) return null;
-        return new RaylibDesktopHost(request);
+        // the fonts' atlases are rendered, and the art painted, on worker threads while the window opens and the scene is built
+        var atlases = FontSet.Prepare();
+        if (!RaylibWindow.TryOpen(request, out failure))
+        {
+            FontSet.Discard(atlases);
+            return null;
+        }
+        PixelImage.PaintInBackground();
+        return new RaylibDesktopHost(request, new FontSet(atlases));
     }
 
     public bool ShouldClose => RaylibWindow.CloseRequested;

@@ -15,15 +15,16 @@ namespace Zqt.Engine.Desktop;
 sealed class RaylibRenderer : IWorldRenderer, IDisposable
 {
     readonly TextureCache _textures = new();
-    readonly FontSet _fonts = new();
+    readonly FontSet _fonts;
     readonly SpriteDrawer _sprites;
     readonly CanvasDrawer _canvases;
     readonly VignetteShader _vignette = new();
 
-    public RaylibRenderer()
+    public RaylibRenderer(FontSet fonts)
     {
+        _fonts = fonts;
         _sprites = new SpriteDrawer(_textures);
-        _canvases = new CanvasDrawer(_textures, new TextDrawer(_fonts.Regular, _fonts.Bold));
+        _canvases = new CanvasDrawer(_textures, new TextDrawer(_fonts));
     }
 
     public bool FrameOpen { get; private set; }
@@ -32,6 +33,7 @@ sealed class RaylibRenderer : IWorldRenderer, IDisposable
     {
         BeginFrame();
         var scene = world.Get<RenderScene>();
+        scene.PrepareFrame(world);
         var screen = Screen.Size(world);
         foreach (var camera in scene.Cameras)
         {

@@ -4,9 +4,10 @@ using Zqt.Engine.Hosting;
 namespace Zqt.Engine.Desktop;
 
 /// <summary>
-/// The native window: portrait by default, resizable, vsync, 4x multisampling, and on a scaled
-/// desktop as many pixels as the scale asks for (the game then draws at that pixel size, see
-/// <see cref="PixelScale"/>, so pointer positions, drawing and screenshots share one size). Escape is the game's back key, so it no longer closes the window; the
+/// The native window: portrait by default, resizable, vsync, 4x multisampling where a GPU draws
+/// it (<see cref="RendererGuess"/>), and on a scaled desktop as many pixels as the scale asks
+/// for (the game then draws at that pixel size, see <see cref="PixelScale"/>, so pointer
+/// positions, drawing and screenshots share one size). Escape is the game's back key, so it no longer closes the window; the
 /// window's close button still does.
 /// </summary>
 static class RaylibWindow
@@ -19,7 +20,8 @@ static class RaylibWindow
         {
             // The library's own info lines would crowd the game's log; its warnings stay.
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+            var samples = RendererGuess.WantsMultisampling() ? ConfigFlags.Msaa4xHint : 0;
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | samples | ConfigFlags.HighDpiWindow);
             Raylib.InitWindow(request.Width, request.Height, request.Title);
             if (!Raylib.IsWindowReady())
             {

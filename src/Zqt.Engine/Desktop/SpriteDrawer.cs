@@ -6,8 +6,9 @@ namespace Zqt.Engine.Desktop;
 
 /// <summary>
 /// Draws the world's sprite renderers for one camera: in the render scene's sort order, only
-/// those on a layer the camera draws, and only those whose quad reaches the camera's pixel
-/// rectangle. Each quad is placed through local → world → window pixels on the CPU, so
+/// those near the camera's view (<see cref="RenderScene.CollectSprites"/>), on a layer the
+/// camera draws, and whose quad reaches the camera's pixel rectangle. A picture goes to the GPU
+/// when its sprite first comes near a view, a little before it scrolls into it. Each quad is placed through local → world → window pixels on the CPU, so
 /// rotation, scale, flips and the camera's turn all come from one matrix. A tiled renderer is
 /// one quad whose texture coordinates repeat the picture, from its own corner or, anchored to
 /// the world, from the world's axes (<see cref="WorldTileUv"/>); a sprite that is only part of
@@ -16,6 +17,7 @@ namespace Zqt.Engine.Desktop;
 sealed class SpriteDrawer
 {
     readonly TextureCache _textures;
+    readonly List<SpriteRenderer> _nearView = new(256);
 
     public SpriteDrawer(TextureCache textures) => _textures = textures;
 
@@ -23,11 +25,12 @@ sealed class SpriteDrawer
     {
         var worldToScreen = camera.GetWorldToScreenMatrix();
         var view = camera.PixelRect;
-        foreach (var renderer in scene.SpriteRenderers)
+        scene.CollectSprites(camera, _nearView);
+        foreach (var renderer in _nearView)
         {
             if (!renderer.IsVisible || !camera.DrawsLayer(renderer.Owner.Layer)) continue;
             bool wraps = renderer.DrawMode == SpriteDrawMode.Tiled && CoversWholeImage(renderer);
-            // Fetched before culling, so a sprite's picture is on the GPU before it scrolls into view.
+            // Fetched before culling: near the view is enough, so the picture is there when it scrolls in.
             var texture = _textures.Get(renderer.Sprite!.Image, repeat: wraps);
             var localToWorld = Coordinates.LocalToWorld(renderer.Transform);
             if (renderer.DrawMode == SpriteDrawMode.Tiled && !wraps) DrawTileByTile(renderer, texture, localToWorld * worldToScreen, view);

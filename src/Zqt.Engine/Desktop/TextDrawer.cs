@@ -11,15 +11,10 @@ namespace Zqt.Engine.Desktop;
 /// </summary>
 sealed class TextDrawer
 {
-    readonly FontFace _regular;
-    readonly FontFace _bold;
+    readonly FontSet _fonts;
     readonly List<TextLine> _lines = new();
 
-    public TextDrawer(FontFace regular, FontFace bold)
-    {
-        _regular = regular;
-        _bold = bold;
-    }
+    public TextDrawer(FontSet fonts) => _fonts = fonts;
 
     public void Draw(Text text)
     {
@@ -30,7 +25,7 @@ sealed class TextDrawer
         float fontSize = text.GetScreenFontSize();
         if (!(fontSize >= 1f)) return;
 
-        var face = text.Bold ? _bold : _regular;
+        var face = text.Bold ? _fonts.Bold : _fonts.Regular;
         var rect = text.GetScreenRect();
         TextLayout.BreakLines(content, face, fontSize, text.WordWrap ? rect.Width : float.PositiveInfinity, _lines);
         float step = fontSize * text.LineSpacing;

@@ -45,13 +45,13 @@ sealed class TextureCache : IDisposable
         if (_scratch.Length < bytes) _scratch = new byte[bytes];
         var chain = _scratch.AsSpan(0, bytes);
         Premultiplied.Pixels(image, chain);
-        return MipmappedTexture(chain, image.Width, image.Height);
+        MipChain.Build(chain, image.Width, image.Height);
+        return UploadChain(chain, image.Width, image.Height);
     }
 
-    /// <summary>Uploads premultiplied RGBA pixels (level 0 at the start of <paramref name="chain"/>) with their mipmaps, trilinear and clamped.</summary>
-    public static unsafe Texture2D MipmappedTexture(Span<byte> chain, int width, int height)
+    /// <summary>Uploads premultiplied RGBA pixels whose mipmap levels are already made (<see cref="MipChain.Build"/>), trilinear and clamped.</summary>
+    public static unsafe Texture2D UploadChain(ReadOnlySpan<byte> chain, int width, int height)
     {
-        MipChain.Build(chain, width, height);
         Texture2D texture;
         fixed (byte* data = chain)
         {

@@ -48,8 +48,12 @@ public abstract class Collider : Component, IRegistryEntry
     internal int RegistryIndex = -1;
     int IRegistryEntry.RegistryIndex { get => RegistryIndex; set => RegistryIndex = value; }
     internal readonly List<Fixture> Fixtures = new();
-    /// <summary>The solver body of a static collider, kept while the collider lives.</summary>
+    /// <summary>The solver body of a static collider that moves, kept while the collider lives.</summary>
     internal Body? StaticHost;
+    /// <summary>Built on the physics world's shared ground body (a static collider that has not moved).</summary>
+    internal bool OnGround;
+    /// <summary>A static collider that moved once: it keeps a solver body of its own, moved by a pose change.</summary>
+    internal bool MovesAlone;
     internal RigidBody? HostBody;
     internal bool Built;
     internal bool ShapeDirty = true;
@@ -62,8 +66,23 @@ public abstract class Collider : Component, IRegistryEntry
     /// <summary>The transform chain the placement was last resolved from (a mutable struct, updated in place).</summary>
     internal TransformChainSnapshot ResolvedChain;
 
+    /// <summary>Waiting in the physics world's queue of colliders to look at in its next sync.</summary>
+    internal bool SyncQueued;
+
     /// <summary>Geometry changed: the shapes are rebuilt before the next physics step or query.</summary>
-    private protected void MarkShapeDirty() => ShapeDirty = true;
+    private protected void MarkShapeDirty()
+    {
+        ShapeDirty = true;
+        if (RegistryIndex >= 0) World.Physics.QueueSync(this);
+    }
+
+    private protected sealed override void EnabledChanged()
+    {
+        if (RegistryIndex >= 0) World.Physics.QueueSync(this);
+    }
+
+    /// <summary>A static collider whose shapes must stay in its object's frame, on a solver body of its own, rather than go onto the shared ground in world coordinates.</summary>
+    internal virtual bool NeedsOwnFrame => false;
 
     /// <summary>Adds this collider's solver shapes, in the host body's space, to <paramref name="into"/>.</summary>
     internal abstract void CreateShapes(in ShapeMapping mapping, List<Shape> into);

@@ -57,6 +57,7 @@ public sealed partial class PhysicsWorld
             if (collider.RegistryIndex >= 0 || !collider.IsAlive) return;
             collider.RegistryIndex = _colliders.Count;
             _colliders.Add(collider);
+            QueueSync(collider);
         }
     }
 

@@ -7,19 +7,34 @@ using Zqt.Engine.Diagnostics;
 namespace Zqt.Engine.Physics;
 
 /// <summary>
-/// Keeps the solver in step with the scene. Every sync looks at every active body and
-/// collider, cheaply and without allocating: a moved transform is pushed into its body, a
-/// static collider whose object moved has its solver body moved, and a collider whose shape,
-/// placement under its body, layer or body changed is rebuilt (rebuilding allocates, but only
-/// when something really changed). A collider none of whose inputs changed since its last sync
-/// (its transform chain, shape, layer, the set of bodies, its body's scale) is passed over
-/// after a few comparisons: most colliders of a scene never move.
+/// Keeps the solver in step with the scene. Every sync pushes each active body's moved
+/// transform into its body (bodies are few), but looks only at the colliders something may
+/// have changed for: those under a transform that changed since the last sync
+/// (<see cref="TransformChanges"/>), those just registered, and those whose shape or enabled
+/// flag changed. When the set of rigid bodies or the collision matrix changed, every collider
+/// is looked at once, since any of them may have a new host or filter. A looked-at collider
+/// whose inputs did not change (its transform chain, shape, layer, the set of bodies, its
+/// body's scale) is passed over after a few comparisons; a static collider whose object moved
+/// has its solver body moved; a collider whose shape, placement under its body, layer or body
+/// changed is rebuilt (rebuilding allocates, but only when something really changed). Most
+/// colliders of a scene never move, and a step costs nothing for them.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
     readonly List<Shape> _shapeScratch = new();
+    readonly List<Collider> _syncQueue = new();
+    /// <summary>
+    /// One solver body for every static collider that has not moved since it was built: the
+    /// solver walks all its bodies every step, so thousands of still rocks and banks on bodies
+    /// of their own cost a step dearly, while fixtures on one body cost nothing until touched.
+    /// A static collider that moves gets a body of its own (<see cref="Collider.MovesAlone"/>).
+    /// </summary>
+    Body? _ground;
+    readonly List<Transform> _movedScratch = new();
     /// <summary>Bumped whenever a rigid body joins or leaves: any collider may have a new host.</summary>
     int _bodiesVersion;
+    int _syncedBodiesVersion;
+    int _syncedMatrixVersion;
 
     /// <summary>Takes the scene's changes into the solver; the step and point queries run it first.</summary>
     internal void SyncScene()
@@ -32,15 +47,55 @@ public sealed partial class PhysicsWorld
                 if (!body.IsAlive) Unregister(body);
                 else PushPose(body);
             }
-            for (int i = _colliders.Count - 1; i >= 0; i--)
+            QueueCollidersUnderMovedTransforms();
+            if (_syncedBodiesVersion != _bodiesVersion || _syncedMatrixVersion != _matrix.Version)
             {
-                var collider = _colliders[i];
+                for (int i = 0; i < _colliders.Count; i++) QueueSync(_colliders[i]);
+                _syncedBodiesVersion = _bodiesVersion;
+                _syncedMatrixVersion = _matrix.Version;
+            }
+            // newest first, as the solver has always been handed new colliders (the order of its
+            // shapes decides the order, and so the rounding, of its contacts)
+            CollidersLookedAtLastSync = _syncQueue.Count;
+            for (int i = _syncQueue.Count - 1; i >= 0; i--)
+            {
+                var collider = _syncQueue[i];
+                collider.SyncQueued = false;
+                if (collider.RegistryIndex < 0) continue;
                 if (!collider.IsAlive) Unregister(collider);
                 else Sync(collider);
             }
+            _syncQueue.Clear();
             for (int i = 0; i < _bodies.Count; i++)
                 if (_bodies[i].MassDirty) MassProperties.Apply(_bodies[i]);
         }
+    }
+
+    /// <summary>Colliders the last sync looked at, for tests.</summary>
+    internal int CollidersLookedAtLastSync { get; private set; }
+
+    /// <summary>Looks at <paramref name="collider"/> in the next sync.</summary>
+    internal void QueueSync(Collider collider)
+    {
+        if (collider.SyncQueued) return;
+        collider.SyncQueued = true;
+        _syncQueue.Add(collider);
+    }
+
+    void QueueCollidersUnderMovedTransforms()
+    {
+        if (_moves.Count == 0) return;
+        _moves.TakeInto(_movedScratch);
+        for (int i = 0; i < _movedScratch.Count; i++) QueueSubtree(_movedScratch[i]);
+        _movedScratch.Clear();
+    }
+
+    void QueueSubtree(Transform transform)
+    {
+        var components = transform.Owner.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { RegistryIndex: >= 0 } collider) QueueSync(collider);
+        for (int i = 0; i < transform.ChildCount; i++) QueueSubtree(transform.GetChild(i));
     }
 
     void PushPose(RigidBody body)
@@ -113,8 +168,17 @@ public sealed partial class PhysicsWorld
         }
         else if (!placement.SamePose(collider.BuiltPlacement))
         {
-            collider.StaticHost!.SetTransform(placement.Position.ToAether(), placement.Rotation);
-            collider.BuiltPlacement = placement;
+            if (collider.OnGround)
+            {
+                // it moves after all: from now on it has a solver body of its own to move
+                collider.MovesAlone = true;
+                Build(collider, owner, placement, bodyScale);
+            }
+            else
+            {
+                collider.StaticHost!.SetTransform(placement.Position.ToAether(), placement.Rotation);
+                collider.BuiltPlacement = placement;
+            }
         }
         if (collider.BuiltLayer != collider.Owner.Layer || collider.BuiltMatrixVersion != _matrix.Version)
             ApplyFilter(collider);
@@ -145,6 +209,12 @@ public sealed partial class PhysicsWorld
             host = owner.Body!;
             mapping = ShapeMapping.Attached(placement, bodyScale);
         }
+        else if (!collider.MovesAlone && !collider.NeedsOwnFrame)
+        {
+            // the ground sits at the origin, unturned: the shapes go in at their world pose
+            host = _ground ??= CreateStaticHost(new ColliderPlacement(Vector2.Zero, 0f, Vector2.One));
+            mapping = ShapeMapping.Attached(placement, Vector2.One);
+        }
         else
         {
             host = collider.StaticHost ??= CreateStaticHost(placement);
@@ -169,6 +239,7 @@ public sealed partial class PhysicsWorld
         _shapeScratch.Clear();
 
         collider.Built = true;
+        collider.OnGround = host == _ground;
         collider.ShapeDirty = false;
         collider.BuiltPlacement = placement;
         collider.BuiltBodyScale = bodyScale;
@@ -195,6 +266,13 @@ public sealed partial class PhysicsWorld
         var fixtures = collider.Fixtures;
         for (int i = 0; i < fixtures.Count; i++) fixtures[i].Body?.Remove(fixtures[i]);
         fixtures.Clear();
+        if (collider.OnGround && _ground != null && _ground.FixtureList.Count == 0)
+        {
+            // nothing stands on the ground any more (a scene was unloaded): it leaves the solver too
+            _solver.Remove(_ground);
+            _ground = null;
+        }
+        collider.OnGround = false;
         var owner = collider.HostBody;
         if (owner != null)
         {

@@ -30,11 +30,13 @@ public sealed partial class PhysicsWorld
     readonly List<RigidBody> _bodies = new();
     readonly Dictionary<SceneObject, RigidBody> _bodyByObject = new();
     readonly List<Collider> _colliders = new();
+    readonly TransformChanges.Reader _moves;
 
     internal PhysicsWorld(World world)
     {
         _world = world;
         _solver = new AetherWorld(nkast.Aether.Physics2D.Common.Vector2.Zero);
+        _moves = world.TransformChanges.Subscribe();
         _events = new ContactEvents(world);
         _solver.ContactManager.BeginContact = _events.OnBeginContact;
         _solver.ContactManager.EndContact = _events.OnEndContact;

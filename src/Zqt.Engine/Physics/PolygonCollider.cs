@@ -34,6 +34,10 @@ public sealed class PolygonCollider : Collider
     /// <summary>How many convex pieces the outline was split into (1 for a convex outline).</summary>
     public int PieceCount => _pieces.Length;
 
+    // The pieces of a split outline meet exactly in the object's own frame; moved out to far
+    // world coordinates their seams can open by a rounding, and a point on a seam falls through.
+    internal override bool NeedsOwnFrame => _pieces.Length > 1;
+
     internal override void CreateShapes(in ShapeMapping mapping, List<Shape> into)
     {
         foreach (var piece in _pieces)

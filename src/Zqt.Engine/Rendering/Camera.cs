@@ -134,6 +134,21 @@ public sealed class Camera : RenderSceneMember
     }
 
     /// <summary>
+    /// The world rectangle (on the world's axes) that holds everything the camera shows, grown
+    /// on every side by <paramref name="margin"/> times the visible size; a turned camera's
+    /// rectangle holds its turned view.
+    /// </summary>
+    public Rect GetWorldBounds(float margin = 0f)
+    {
+        var size = VisibleWorldSize * (1f + 2f * margin);
+        var (sin, cos) = MathF.SinCos(Transform.Rotation);
+        float halfWidth = 0.5f * (MathF.Abs(cos) * size.X + MathF.Abs(sin) * size.Y);
+        float halfHeight = 0.5f * (MathF.Abs(sin) * size.X + MathF.Abs(cos) * size.Y);
+        var eye = Transform.Position;
+        return new Rect(eye.X - halfWidth, eye.Y - halfHeight, 2f * halfWidth, 2f * halfHeight);
+    }
+
+    /// <summary>
     /// The affine map from world (x, y) to window pixels from the top-left, for the drawer:
     /// <c>Vector2.Transform(worldPoint, matrix)</c>. It agrees with <see cref="WorldToScreenPoint"/>.
     /// </summary>

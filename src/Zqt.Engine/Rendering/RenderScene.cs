@@ -19,11 +19,20 @@ namespace Zqt.Engine.Rendering;
 /// elements in the order of <see cref="Canvas.CollectDrawList"/>.</item>
 /// </list>
 /// Reading the lists allocates nothing; they are sorted again only after something changed.
+/// A camera draws only the sprites near its view (<see cref="CollectSprites"/>), found through
+/// a coarse grid of the world, so a frame costs what the cameras see, not what the scene holds.
 /// </summary>
 public sealed class RenderScene
 {
+    /// <summary>How far around a camera's view, as a fraction of its size, sprites are handed to the drawer: their pictures reach the GPU before they scroll into view.</summary>
+    public const float LookAhead = 0.25f;
+
+    static readonly Comparison<SpriteRenderer> ByDrawRank = static (a, b) => a.DrawRank.CompareTo(b.DrawRank);
+
     readonly SortedRegistry<Camera> _cameras = new(static c => c.Depth);
     readonly SortedRegistry<SpriteRenderer> _sprites = new(static s => s.SortingOrder);
+    readonly SpriteIndex _index = new();
+    int _rankedSortCount = -1;
     readonly SortedRegistry<Canvas> _canvases = new(static c => c.SortingOrder);
     readonly List<Vignette> _vignettes = new();
 
@@ -57,9 +66,51 @@ public sealed class RenderScene
     internal void Remove(Camera camera) => _cameras.Remove(camera);
     internal void CameraOrderChanged() => _cameras.MarkUnsorted();
 
-    internal void Add(SpriteRenderer sprite) => _sprites.Add(sprite);
-    internal void Remove(SpriteRenderer sprite) => _sprites.Remove(sprite);
+    internal void Add(SpriteRenderer sprite)
+    {
+        _sprites.Add(sprite);
+        _index.Add(sprite);
+    }
+
+    internal void Remove(SpriteRenderer sprite)
+    {
+        _sprites.Remove(sprite);
+        _index.Remove(sprite);
+    }
+
     internal void SpriteOrderChanged() => _sprites.MarkUnsorted();
+    internal void SpriteBoundsChanged(SpriteRenderer sprite) => _index.Moved(sprite);
+
+    /// <summary>Sprites the index hands every query (moving, or too big for its cells), for tests.</summary>
+    internal int UnindexedSpriteCount => _index.UnbinnedCount;
+
+    /// <summary>
+    /// Once per drawn frame, before <see cref="CollectSprites"/>: brings the spatial index up to
+    /// date with what moved. The index is made at the first call, so a world that is never drawn
+    /// keeps none.
+    /// </summary>
+    public void PrepareFrame(World world)
+    {
+        var sorted = SpriteRenderers;
+        if (_rankedSortCount != _sprites.SortCount)
+        {
+            for (int i = 0; i < sorted.Count; i++) sorted[i].DrawRank = i;
+            _rankedSortCount = _sprites.SortCount;
+        }
+        _index.Update(world, sorted);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with the sprite renderers near the
+    /// camera's view, in draw order: every one the camera shows, and some around it that it
+    /// does not (the drawer still culls each quad and checks layers and visibility).
+    /// </summary>
+    public void CollectSprites(Camera camera, List<SpriteRenderer> into)
+    {
+        into.Clear();
+        _index.Query(camera.GetWorldBounds(LookAhead), into);
+        into.Sort(ByDrawRank);
+    }
 
     internal void Add(Canvas canvas) => _canvases.Add(canvas);
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);

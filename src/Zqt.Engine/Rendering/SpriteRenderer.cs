@@ -39,15 +39,51 @@ public enum TileAnchor
 public sealed class SpriteRenderer : RenderSceneMember, ISpriteHolder
 {
     int _sortingOrder;
+    Sprite? _sprite;
+    SpriteDrawMode _drawMode = SpriteDrawMode.Simple;
+    Vector2 _size = Vector2.One;
 
-    public Sprite? Sprite { get; set; }
+    /// <summary>Where the drawer's spatial index keeps this renderer.</summary>
+    internal SpriteIndexPlace Index;
+    /// <summary>Place in the scene's draw order (<see cref="RenderScene.SpriteRenderers"/>), kept by the scene.</summary>
+    internal int DrawRank;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            if (_sprite == value) return;
+            _sprite = value;
+            Scene?.SpriteBoundsChanged(this);
+        }
+    }
     public Color Color { get; set; } = Color.White;
     /// <summary>Mirror the picture left-right or top-bottom about the pivot.</summary>
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
-    public SpriteDrawMode DrawMode { get; set; } = SpriteDrawMode.Simple;
+    public SpriteDrawMode DrawMode
+    {
+        get => _drawMode;
+        set
+        {
+            if (_drawMode == value) return;
+            _drawMode = value;
+            Scene?.SpriteBoundsChanged(this);
+        }
+    }
+
     /// <summary>The rectangle a tiled sprite covers, in the object's local units; unused in simple mode.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            if (_size == value) return;
+            _size = value;
+            Scene?.SpriteBoundsChanged(this);
+        }
+    }
     /// <summary>Where the tiles of a tiled sprite are fixed; unused in simple mode.</summary>
     public TileAnchor TileAnchor { get; set; } = TileAnchor.Local;
 

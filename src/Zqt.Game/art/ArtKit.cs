@@ -5,7 +5,7 @@ using Zqt.Game.Scenes.Ships;
 namespace Zqt.Game.Art;
 
 /// <summary>
-/// Every sprite of the game, painted by code once at start-up. World sprites have
+/// Every sprite of the game, painted by code once, when first needed. World sprites have
 /// <see cref="WorldPixelsPerUnit"/> pixels a world unit (one unit is 100 m); interface sprites
 /// have one pixel a canvas unit on the 1080 x 1920 reference canvas. Each sprite has its own
 /// image; ships point up (+y) with the pivot at their centre.
@@ -22,53 +22,62 @@ public sealed class ArtKit
 
     private ArtKit()
     {
-        WaterTile = World(nameof(WaterTile), TilePainter.Water());
-        ShallowWaterTile = World(nameof(ShallowWaterTile), TilePainter.ShallowWater());
-        SandTile = World(nameof(SandTile), TilePainter.Sand());
-        QuayTile = World(nameof(QuayTile), TilePainter.Quay());
-        GrassTile = World(nameof(GrassTile), TilePainter.Grass());
-        ShoreFoam = World(nameof(ShoreFoam), TilePainter.ShoreFoam());
+        const int tile = TilePainter.TileSize;
+        WaterTile = World(nameof(WaterTile), tile, tile, TilePainter.Water);
+        ShallowWaterTile = World(nameof(ShallowWaterTile), tile, tile, TilePainter.ShallowWater);
+        SandTile = World(nameof(SandTile), tile, tile, TilePainter.Sand);
+        QuayTile = World(nameof(QuayTile), tile, tile, TilePainter.Quay);
+        GrassTile = World(nameof(GrassTile), tile, tile, TilePainter.Grass);
+        ShoreFoam = World(nameof(ShoreFoam), tile, TilePainter.ShoreFoamHeight, TilePainter.ShoreFoam);
 
         var ships = new Sprite[ShipDefinitions.All.Count];
         for (int i = 0; i < ships.Length; i++)
         {
             var ship = ShipDefinitions.All[i];
-            ships[i] = World(ship.SpriteName, ship.Paint(Pixels(ship.Size.X), Pixels(ship.Size.Y)));
+            ships[i] = Ship(ship.SpriteName, ship.Size, ship.Paint);
         }
         Ships = ships;
 
-        Wake = World(nameof(Wake), WakePainter.Draw(96, 256), new Vector2(0.5f, 1f));
-        Canvas2D[] explosion = ExplosionPainter.Draw(128);
-        var frames = new Sprite[explosion.Length];
-        for (int i = 0; i < explosion.Length; i++) frames[i] = World($"{nameof(ExplosionFrames)}{i}", explosion[i]);
+        Wake = World(nameof(Wake), 96, 256, () => WakePainter.Draw(96, 256), new Vector2(0.5f, 1f));
+        // the frames are painted together, the first time any of them is needed
+        var explosion = new Lazy<Canvas2D[]>(() => ExplosionPainter.Draw(ExplosionFrameSize));
+        var frames = new Sprite[ExplosionPainter.FrameCount];
+        for (int i = 0; i < frames.Length; i++)
+        {
+            int frame = i;
+            frames[i] = World($"{nameof(ExplosionFrames)}{i}", ExplosionFrameSize, ExplosionFrameSize, () => explosion.Value[frame]);
+        }
         ExplosionFrames = frames;
 
         Vector2 buoyFoot = MarkerPainter.BuoyFoot(32, 40);
-        MileMarkerBuoy = World(nameof(MileMarkerBuoy), MarkerPainter.Buoy(32, 40, Palette.BuoyRed), new Vector2(buoyFoot.X / 32f, 1f - buoyFoot.Y / 40f));
+        MileMarkerBuoy = World(nameof(MileMarkerBuoy), 32, 40, () => MarkerPainter.Buoy(32, 40, Palette.BuoyRed), new Vector2(buoyFoot.X / 32f, 1f - buoyFoot.Y / 40f));
         Vector2 flagFoot = MarkerPainter.FlagFoot(48, 64);
-        WaypointFlag = World(nameof(WaypointFlag), MarkerPainter.Flag(48, 64), new Vector2(flagFoot.X / 48f, 1f - flagFoot.Y / 64f));
-        Pier = World(nameof(Pier), MarkerPainter.Pier(32, 192));
-        Rocks = World(nameof(Rocks), MarkerPainter.Rocks(64));
+        WaypointFlag = World(nameof(WaypointFlag), 48, 64, () => MarkerPainter.Flag(48, 64), new Vector2(flagFoot.X / 48f, 1f - flagFoot.Y / 64f));
+        Pier = World(nameof(Pier), 32, 192, () => MarkerPainter.Pier(32, 192));
+        Rocks = World(nameof(Rocks), 64, 64, () => MarkerPainter.Rocks(64));
 
-        LifeIcon = Ui(nameof(LifeIcon), IconPainter.Lifebuoy(96));
-        SpeakerOnIcon = Ui(nameof(SpeakerOnIcon), IconPainter.SpeakerOn(128));
-        SpeakerOffIcon = Ui(nameof(SpeakerOffIcon), IconPainter.SpeakerOff(128));
-        MenuIcon = Ui(nameof(MenuIcon), IconPainter.Menu(128));
-        AchievementsIcon = Ui(nameof(AchievementsIcon), IconPainter.Trophy(128));
-        LeaderboardIcon = Ui(nameof(LeaderboardIcon), IconPainter.Podium(128));
-        ArrowUp = Ui(nameof(ArrowUp), IconPainter.Arrow(160, up: true));
-        ArrowDown = Ui(nameof(ArrowDown), IconPainter.Arrow(160, up: false));
-        TurnLeft = Ui(nameof(TurnLeft), IconPainter.Turn(160, left: true));
-        TurnRight = Ui(nameof(TurnRight), IconPainter.Turn(160, left: false));
+        LifeIcon = Ui(nameof(LifeIcon), 96, () => IconPainter.Lifebuoy(96));
+        SpeakerOnIcon = Ui(nameof(SpeakerOnIcon), 128, () => IconPainter.SpeakerOn(128));
+        SpeakerOffIcon = Ui(nameof(SpeakerOffIcon), 128, () => IconPainter.SpeakerOff(128));
+        MenuIcon = Ui(nameof(MenuIcon), 128, () => IconPainter.Menu(128));
+        AchievementsIcon = Ui(nameof(AchievementsIcon), 128, () => IconPainter.Trophy(128));
+        LeaderboardIcon = Ui(nameof(LeaderboardIcon), 128, () => IconPainter.Podium(128));
+        ArrowUp = Ui(nameof(ArrowUp), 160, () => IconPainter.Arrow(160, up: true));
+        ArrowDown = Ui(nameof(ArrowDown), 160, () => IconPainter.Arrow(160, up: false));
+        TurnLeft = Ui(nameof(TurnLeft), 160, () => IconPainter.Turn(160, left: true));
+        TurnRight = Ui(nameof(TurnRight), 160, () => IconPainter.Turn(160, left: false));
 
-        Button = Ui(nameof(Button), UiPainter.Button(128, 40f), new Vector4(44f, 44f + UiPainter.ButtonLip, 44f, 44f));
-        Panel = Ui(nameof(Panel), UiPainter.Panel(160, 44f), new Vector4(48f, 48f, 48f, 48f));
-        ControlButton = Ui(nameof(ControlButton), UiPainter.ControlDisc(240));
-        ProgressRing = Ui(nameof(ProgressRing), UiPainter.Ring(256, 24f));
-        White = Ui(nameof(White), UiPainter.White(4));
+        Button = Ui(nameof(Button), 128, () => UiPainter.Button(128, 40f), new Vector4(44f, 44f + UiPainter.ButtonLip, 44f, 44f));
+        Panel = Ui(nameof(Panel), 160, () => UiPainter.Panel(160, 44f), new Vector4(48f, 48f, 48f, 48f));
+        ControlButton = Ui(nameof(ControlButton), 240, () => UiPainter.ControlDisc(240));
+        ProgressRing = Ui(nameof(ProgressRing), 256, () => UiPainter.Ring(256, 24f));
+        White = Ui(nameof(White), 4, () => UiPainter.White(4));
     }
 
-    /// <summary>Paints the whole kit; deterministic, and fast enough to run at every start.</summary>
+    /// <summary>
+    /// The whole kit: every sprite at its size at once, each picture painted when it is first
+    /// needed (see <see cref="PixelImage.Deferred"/>); deterministic.
+    /// </summary>
     public static ArtKit Build() => new();
 
     /// <summary>Every sprite of the kit, for uploading the textures once and for tools.</summary>
@@ -127,13 +136,25 @@ public sealed class ArtKit
     /// <summary>4 px plain white, for tinted rectangles.</summary>
     public Sprite White { get; }
 
+    private const int ExplosionFrameSize = 128;
+
     private static int Pixels(float units) => (int)MathF.Round(units * WorldPixelsPerUnit);
 
-    private Sprite World(string name, Canvas2D canvas, Vector2? pivot = null) =>
-        Add(new Sprite(name, canvas.ToImage(), WorldPixelsPerUnit, pivot ?? Centre));
+    private Sprite Ship(string name, Vector2 size, Func<int, int, Canvas2D> paint)
+    {
+        int width = Pixels(size.X), height = Pixels(size.Y);
+        return World(name, width, height, () => paint(width, height));
+    }
 
-    private Sprite Ui(string name, Canvas2D canvas, Vector4 border = default) =>
-        Add(new Sprite(name, canvas.ToImage(), UiPixelsPerUnit, Centre, border: border));
+    private Sprite World(string name, int width, int height, Func<Canvas2D> paint, Vector2? pivot = null) =>
+        Add(new Sprite(name, Deferred(width, height, paint), WorldPixelsPerUnit, pivot ?? Centre));
+
+    /// <summary>A square interface sprite.</summary>
+    private Sprite Ui(string name, int size, Func<Canvas2D> paint, Vector4 border = default) =>
+        Add(new Sprite(name, Deferred(size, size, paint), UiPixelsPerUnit, Centre, border: border));
+
+    private static PixelImage Deferred(int width, int height, Func<Canvas2D> paint) =>
+        PixelImage.Deferred(width, height, () => paint().ToImage());
 
     private Sprite Add(Sprite sprite)
     {

@@ -10,6 +10,7 @@ namespace Zqt.Game.Art;
 internal static class TilePainter
 {
     public const int TileSize = 256;
+    public const int ShoreFoamHeight = 48;
 
     // Coarsest noise blob in pixels; TileSize / NoiseCell whole periods fit the tile.
     private const float NoiseCell = 64f;
@@ -115,7 +116,7 @@ internal static class TilePainter
     /// </summary>
     public static Canvas2D ShoreFoam()
     {
-        const int height = 48;
+        const int height = ShoreFoamHeight;
         const float waterline = height * 0.5f;
         var canvas = new Canvas2D(TileSize, height) { WrapX = true };
         canvas.FillRect(0f, 0f, TileSize, waterline, Paint.Vertical(0f, Palette.WaterShallowLight.WithAlpha(0f), waterline, Palette.WaterShallowLight.WithAlpha(0.75f)));

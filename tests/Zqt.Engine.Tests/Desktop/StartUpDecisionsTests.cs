@@ -36,4 +36,14 @@ public class StartUpDecisionsTests
     [InlineData(null, true, null)]
     public void Only_an_existing_outline_font_file_is_used(string? answer, bool exists, string? path)
         => Assert.Equal(path, FontLocator.LoadableFile(answer, _ => exists));
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("0", false)]
+    [InlineData("false", false)]
+    [InlineData("1", true)]
+    [InlineData("true", true)]
+    public void Forced_software_rendering_gives_up_multisampling(string? value, bool forced)
+        => Assert.Equal(forced, RendererGuess.SoftwareForced(name => name == "LIBGL_ALWAYS_SOFTWARE" ? value : null));
 }
