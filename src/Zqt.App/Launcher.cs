@@ -55,6 +55,7 @@ public sealed class Launcher
             return ExitCodes.Failure;
         }
         if (lockProblem != null) Log.Info($"Data folder: no lock against a second zqt ({lockProblem})");
+        StartupTrace.Mark("data folder locked");
 
         // An existing store is opened first, for the window's kept placement; a new one is only
         // made once the window is open, so a run whose window cannot open leaves no store behind.
@@ -72,7 +73,9 @@ public sealed class Launcher
                 host = new HeadlessHost(new Vector2(size.Width, size.Height));
             }
             else if (!TryOpenWindow(options, store, () => store, out host)) return ExitCodes.Failure;
+            StartupTrace.Mark("window open");
             store ??= SqlitePreferenceStore.Open(dataDirectory);
+            StartupTrace.Mark("store open");
             return RunWith(options, host, script, store, dataDirectory, startScene, sceneName);
         }
         finally
@@ -92,6 +95,7 @@ public sealed class Launcher
         using var recorder = OpenRecorder(options.Record, seed, sceneName);
         var world = new World();
         _installGame(world, new GameStartup(store, dataDirectory, seed, new RandomSource(seed), startScene));
+        StartupTrace.Mark("game installed");
         var autopilot = options.Autopilot ? new Autopilot(world) : null;
         try
         {

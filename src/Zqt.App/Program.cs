@@ -1,3 +1,4 @@
+using Zqt.Engine.Diagnostics;
 using Zqt.Game;
 
 namespace Zqt.App;
@@ -9,9 +10,13 @@ public static class Program
 
     internal static int Run(string[] args, TextWriter err)
     {
+        StartupTrace.Mark("main");
         var parsed = OptionsParser.Parse(args, err);
-        return parsed.Options is { } options
+        StartupTrace.Mark("options parsed");
+        var code = parsed.Options is { } options
             ? new Launcher(err, GameInstaller.Install, DesktopBackend.Factory).Run(options)
             : parsed.ExitCode;
+        StartupTrace.Mark("closed");
+        return code;
     }
 }

@@ -10,7 +10,9 @@ namespace Zqt.Engine.Desktop;
 /// clip can sound several times at once. A looping voice is a stream of its own that the
 /// library wraps seamlessly, fed once a frame by <see cref="Update"/>. A voice that ended by
 /// itself may be stopped later without harm: its sound may already serve a newer voice, which
-/// is left alone.
+/// is left alone. Opening the output has the clips' samples synthesised on worker threads; a
+/// voice whose samples are not ready yet starts in the first <see cref="Update"/> after they
+/// are, so a long score never holds up a frame.
 /// </summary>
 sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -54,11 +56,21 @@ sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     readonly Dictionary<AudioClip, ClipAudio> _clips = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<int, SoundInstance> _sounds = new();
     readonly Dictionary<int, Music> _loops = new();
+    readonly List<(int Id, AudioClip Clip, float Volume, bool Loop)> _waitingForSamples = new();
     int _lastId;
+
+    public RaylibAudioOutput() => SoundData.RenderInBackground();
 
     public AudioVoice Start(AudioClip clip, float volume, bool loop)
     {
         var id = ++_lastId;
+        if (clip.Data.IsRendered) StartNow(id, clip, volume, loop);
+        else _waitingForSamples.Add((id, clip, volume, loop));
+        return new AudioVoice(id);
+    }
+
+    void StartNow(int id, AudioClip clip, float volume, bool loop)
+    {
         var audio = AudioOf(clip);
         if (loop)
         {
@@ -77,18 +89,19 @@ sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             Raylib.SetSoundVolume(instance.Sound, volume);
             Raylib.PlaySound(instance.Sound);
         }
-        return new AudioVoice(id);
     }
 
     public void SetVolume(AudioVoice voice, float volume)
     {
         if (_sounds.TryGetValue(voice.Id, out var instance)) Raylib.SetSoundVolume(instance.Sound, volume);
         else if (_loops.TryGetValue(voice.Id, out var music)) Raylib.SetMusicVolume(music, volume);
+        else if (WaitingIndex(voice.Id) is var at and >= 0) _waitingForSamples[at] = _waitingForSamples[at] with { Volume = volume };
     }
 
     public void Stop(AudioVoice voice)
     {
-        if (_sounds.Remove(voice.Id, out var instance)) Raylib.StopSound(instance.Sound);
+        if (WaitingIndex(voice.Id) is var at and >= 0) _waitingForSamples.RemoveAt(at);
+        else if (_sounds.Remove(voice.Id, out var instance)) Raylib.StopSound(instance.Sound);
         else if (_loops.Remove(voice.Id, out var music))
         {
             Raylib.StopMusicStream(music);
@@ -96,10 +109,24 @@ sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>Keeps the looping streams fed; once a frame.</summary>
+    /// <summary>Starts the voices whose samples became ready and keeps the looping streams fed; once a frame.</summary>
     public void Update()
     {
+        for (int i = _waitingForSamples.Count - 1; i >= 0; i--)
+        {
+            var (id, clip, volume, loop) = _waitingForSamples[i];
+            if (!clip.Data.IsRendered) continue;
+            _waitingForSamples.RemoveAt(i);
+            StartNow(id, clip, volume, loop);
+        }
         foreach (var music in _loops.Values) Raylib.UpdateMusicStream(music);
+    }
+
+    int WaitingIndex(int id)
+    {
+        for (int i = 0; i < _waitingForSamples.Count; i++)
+            if (_waitingForSamples[i].Id == id) return i;
+        return -1;
     }
 
     ClipAudio AudioOf(AudioClip clip)

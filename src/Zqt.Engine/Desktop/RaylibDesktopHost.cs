@@ -31,7 +31,9 @@ sealed class RaylibDesktopHost : IDesktopHost
         _screenshotPath = request.ScreenshotPath;
         _window = new WindowTracker(request);
         _renderer = new RaylibRenderer(fonts);
+        Diagnostics.StartupTrace.Mark("renderer made");
         _audio = OpenAudio(out _audioFailure);
+        Diagnostics.StartupTrace.Mark("audio open");
         if (!MouseButtonEvents.Install())
             Diagnostics.Log.Warning("Window: mouse clicks shorter than a frame cannot be seen (the window library's button handler was not found)");
     }
@@ -40,11 +42,13 @@ sealed class RaylibDesktopHost : IDesktopHost
     {
         // the fonts' atlases are rendered, and the art painted, on worker threads while the window opens and the scene is built
         var atlases = FontSet.Prepare();
+        Diagnostics.StartupTrace.Mark("fonts started");
         if (!RaylibWindow.TryOpen(request, out failure))
         {
             FontSet.Discard(atlases);
             return null;
         }
+        Diagnostics.StartupTrace.Mark("native window open");
         PixelImage.PaintInBackground();
         return new RaylibDesktopHost(request, new FontSet(atlases));
     }

@@ -1,3 +1,5 @@
+using Zqt.Engine.Core;
+
 namespace Zqt.Engine.Graphics;
 
 /// <summary>
@@ -6,15 +8,11 @@ namespace Zqt.Engine.Graphics;
 /// <para>An image can be <see cref="Deferred"/>: its size is known at once, its pixels are
 /// painted when first read. A run that never draws (headless) never paints; a window has them
 /// painted on worker threads as soon as they are made (<see cref="PaintInBackground"/>), while
-/// the main thread builds the scene, so nothing is painted in the middle of play. Reading the
-/// pixels of an image being painted on a worker waits for it; one nobody has started yet is
-/// painted by the reader.</para>
+/// the main thread builds the scene, so nothing is painted in the middle of play.</para>
 /// </summary>
 public sealed class PixelImage
 {
-    static readonly List<PixelImage> Unpainted = new();
-    static readonly Lock UnpaintedGate = new();
-    static bool _paintingInBackground;
+    static readonly DeferredWork Painting = new();
 
     readonly Lazy<byte[]> _pixels;
 
@@ -41,7 +39,7 @@ public sealed class PixelImage
         CheckSize(width, height);
         Width = width;
         Height = height;
-        _pixels = new Lazy<byte[]>(() => PaintedPixels(paint), LazyThreadSafetyMode.ExecutionAndPublication);
+        _pixels = Painting.Defer(() => PaintedPixels(paint));
     }
 
     /// <summary>
@@ -52,17 +50,7 @@ public sealed class PixelImage
     public static PixelImage Deferred(int width, int height, Func<PixelImage> paint)
     {
         ArgumentNullException.ThrowIfNull(paint);
-        var image = new PixelImage(width, height, paint);
-        lock (UnpaintedGate)
-        {
-            if (!_paintingInBackground)
-            {
-                Unpainted.Add(image);
-                return image;
-            }
-        }
-        QueuePaint(image);
-        return image;
+        return new PixelImage(width, height, paint);
     }
 
     /// <summary>
@@ -70,24 +58,7 @@ public sealed class PixelImage
     /// later ones as they are made. Returns at once; the desktop backend calls it when its window
     /// opens, and calling it again is harmless.
     /// </summary>
-    public static void PaintInBackground()
-    {
-        PixelImage[] pending;
-        lock (UnpaintedGate)
-        {
-            _paintingInBackground = true;
-            pending = Unpainted.ToArray();
-            Unpainted.Clear();
-        }
-        foreach (var image in pending) QueuePaint(image);
-    }
-
-    static void QueuePaint(PixelImage image) => ThreadPool.UnsafeQueueUserWorkItem(static image =>
-    {
-        // only the image itself: a failing painter keeps its failure for whoever reads the pixels
-        try { _ = image.Pixels; }
-        catch (Exception) { }
-    }, image, preferLocal: false);
+    public static void PaintInBackground() => Painting.StartInBackground();
 
     byte[] PaintedPixels(Func<PixelImage> paint)
     {

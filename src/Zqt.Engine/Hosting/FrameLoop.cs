@@ -1,4 +1,5 @@
 using Zqt.Engine.Core;
+using Zqt.Engine.Diagnostics;
 
 namespace Zqt.Engine.Hosting;
 
@@ -29,6 +30,7 @@ public static class FrameLoop
         host.Attach(world);
         recorder?.Attach(input);
         if (options.StartScene is { } start) world.LoadSceneNow(start);
+        StartupTrace.Mark("scene built");
 
         long frame = 0;
         try
@@ -50,7 +52,9 @@ public static class FrameLoop
                 options.AfterInput?.Invoke(input);
                 recorder?.EndInput(frame, delta, input.ScreenSize);
                 world.RunFrame(delta);
+                if (frame == 1) StartupTrace.Mark("first frame run");
                 host.EndFrame(world, lastFrame: application.QuitRequested || frame == end);
+                if (frame == 1) StartupTrace.Mark("first frame shown");
             }
         }
         finally

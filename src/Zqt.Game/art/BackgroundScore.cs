@@ -54,9 +54,11 @@ internal static class BackgroundScore
     /// <summary>Which chord tone (0-3 of the pad, +4 means an octave up) each eighth of a bar plays.</summary>
     private static readonly int[] ArpeggioPattern = [0, 1, 2, 4, 3, 2, 1, 2];
 
+    public static int SampleCount(int sampleRate) => (int)Math.Round(LengthSeconds * sampleRate);
+
     public static float[] Render(int sampleRate)
     {
-        int length = (int)Math.Round(LengthSeconds * sampleRate);
+        int length = SampleCount(sampleRate);
         var mix = new float[length];
         var echoed = new float[length];
         var main = new LoopVoices(mix, sampleRate);

@@ -9,9 +9,11 @@ internal static class ExplosionSound
     public const float DurationSeconds = 1.2f;
     public const float Peak = 0.9f;
 
+    public static int SampleCount(int sampleRate) => (int)(DurationSeconds * sampleRate);
+
     public static float[] Render(int sampleRate)
     {
-        int length = (int)(DurationSeconds * sampleRate);
+        int length = SampleCount(sampleRate);
         var samples = new float[length];
         var random = new SeededRandom(7);
         float dt = 1f / sampleRate;

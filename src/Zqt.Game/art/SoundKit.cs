@@ -3,8 +3,10 @@ using Zqt.Engine.Audio;
 namespace Zqt.Game.Art;
 
 /// <summary>
-/// The game's sounds, synthesised at start-up: the wreck <see cref="Explosion"/> and the
-/// looping <see cref="BackgroundScore"/>. Deterministic: the same samples on every run.
+/// The game's sounds, synthesised by code: the wreck <see cref="Explosion"/> and the
+/// looping <see cref="BackgroundScore"/>. Deterministic: the same samples on every run. Their
+/// samples are synthesised when first read (or on workers once a sound device opens), so a run
+/// that plays nothing never makes them.
 /// </summary>
 public sealed class SoundKit
 {
@@ -29,7 +31,7 @@ public sealed class SoundKit
         if (sampleRate < 8000) throw new ArgumentOutOfRangeException(nameof(sampleRate), "sounds need at least 8000 samples a second");
         int scoreRate = sampleRate >= 32000 ? sampleRate / 2 : sampleRate;
         return new SoundKit(
-            new SoundData(sampleRate, ExplosionSound.Render(sampleRate)),
-            new SoundData(scoreRate, Art.BackgroundScore.Render(scoreRate)));
+            SoundData.Deferred(sampleRate, ExplosionSound.SampleCount(sampleRate), () => ExplosionSound.Render(sampleRate)),
+            SoundData.Deferred(scoreRate, Art.BackgroundScore.SampleCount(scoreRate), () => Art.BackgroundScore.Render(scoreRate)));
     }
 }
