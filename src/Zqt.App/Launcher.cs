@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Diagnostics;
+using Zqt.Engine.Graphics;
 using Zqt.Engine.Headless;
 using Zqt.Engine.Hosting;
 using Zqt.Engine.Input;
@@ -9,6 +10,7 @@ using Zqt.Engine.Storage;
 using Zqt.Game;
 using Zqt.Game.Scenes;
 using Zqt.Game.Scenes.Pilot;
+using Zqt.Game.Scenes.Runtime;
 
 namespace Zqt.App;
 
@@ -60,6 +62,14 @@ public sealed class Launcher
         // An existing store is opened first, for the window's kept placement; a new one is only
         // made once the window is open, so a run whose window cannot open leaves no store behind.
         // The store meets every fault of the folder itself: it says so in the log and plays on.
+        // A window start loads the database engine and makes the art while the window opens;
+        // the art is painted on workers from then on (a headless run never paints).
+        if (!options.Headless)
+        {
+            SqlitePreferenceStore.LoadEngineInBackground();
+            PixelImage.PaintInBackground();
+            SceneArt.PrepareInBackground();
+        }
         SqlitePreferenceStore? store = null;
         if (!options.Headless && File.Exists(Path.Combine(dataDirectory, SqlitePreferenceStore.FileName)))
             store = SqlitePreferenceStore.Open(dataDirectory);
