@@ -18,6 +18,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["crossing"] = CrossingBench.Run,
     ["sprawl"] = SprawlBench.Run,
     ["window-frame"] = WindowFrameBench.Run,
+    ["skia-paint"] = SkiaPaintBench.Run,
 };
 
 var names = args.Length == 0 ? new[] { "store", "frame", "game" } : args;
