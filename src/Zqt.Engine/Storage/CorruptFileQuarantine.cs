@@ -4,7 +4,7 @@ namespace Zqt.Engine.Storage;
 /// Moves a damaged database aside, with its journal files, under a name that tells when it
 /// happened, so the player's data is kept for inspection instead of being overwritten.
 /// </summary>
-static class CorruptFileQuarantine
+public static class CorruptFileQuarantine
 {
     static readonly string[] CompanionSuffixes = ["", .. PreferenceDatabase.CompanionSuffixes];
 

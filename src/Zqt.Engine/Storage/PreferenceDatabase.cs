@@ -146,11 +146,7 @@ static class PreferenceDatabase
         try
         {
             using var file = File.OpenRead(path);
-            if (file.Length == 0)
-                return; // SQLite's empty database
-            Span<byte> header = stackalloc byte[16];
-            if (file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length
-                || !header.SequenceEqual("SQLite format 3\0"u8))
+            if (!SqliteFileChecks.StartsLikeDatabase(file))
                 throw new PreferenceFileDamagedException("not a database: the file does not start with a database header");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -159,22 +155,9 @@ static class PreferenceDatabase
         }
     }
 
-    /// <summary>
-    /// The full check: the quick one passes an index whose entries no longer match the table,
-    /// and a store read through such an index loses or changes keys without a word.
-    /// </summary>
     static void CheckIntegrity(SqliteConnection connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA integrity_check";
-        using var reader = command.ExecuteReader();
-        var problems = new List<string>();
-        while (reader.Read())
-        {
-            var line = reader.IsDBNull(0) ? "" : reader.GetString(0);
-            if (line != "ok")
-                problems.Add(line);
-        }
+        var problems = SqliteFileChecks.IntegrityProblems(connection);
         if (problems.Count > 0)
             throw new PreferenceFileDamagedException("integrity check: " + string.Join("; ", problems));
     }

@@ -44,6 +44,8 @@ public sealed class GameServicesDialogsTests : ScreenTest
         Frames(30);
         var prompt = OnlyDialog<SignInDialog>();
         Assert.StartsWith("Sign in as " + ((Platform.Local.LocalGameServicesClient)_services.GameServices).PlayerName + " / ", TextOf(prompt.Owner));
+        // the focus starts on Cancel, the answer that changes nothing; right moves it to OK
+        Press(Key.Right);
         Press(Key.Enter);
         Frames(30);
 

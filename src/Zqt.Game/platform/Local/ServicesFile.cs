@@ -1,5 +1,5 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Zqt.Engine.Storage;
 
 namespace Zqt.Game.Platform.Local;
 
@@ -12,8 +12,6 @@ static class ServicesFile
 {
     const int SqliteCorrupt = 11;
     const int SqliteNotADatabase = 26;
-    // Companions of a database: the write-ahead log, its index, an old rollback journal.
-    static readonly string[] Companions = ["", "-wal", "-shm", "-journal"];
 
     /// <summary>
     /// The open connection in WAL mode with every table present. Throws
@@ -58,16 +56,7 @@ static class ServicesFile
     }
 
     /// <summary>Moves the file and its companions to <c>services.db.corrupt-&lt;UTC time&gt;</c>; the new path.</summary>
-    public static string MoveAside(string path, DateTimeOffset utcNow)
-    {
-        var stamp = utcNow.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = path + ".corrupt-" + stamp;
-        for (int n = 2; Companions.Any(suffix => File.Exists(target + suffix)); n++)
-            target = path + ".corrupt-" + stamp + "-" + n;
-        foreach (var suffix in Companions)
-            if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
-        return target;
-    }
+    public static string MoveAside(string path, DateTimeOffset utcNow) => CorruptFileQuarantine.MoveAside(path, utcNow);
 
     static void CheckRegularFileWithHeader(string path)
     {
@@ -76,24 +65,13 @@ static class ServicesFile
         // Read-write does not wait for a writer the way a read-only open of a pipe does.
         using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 1);
         if (!file.CanSeek) throw new IOException("not a regular file");
-        if (file.Length == 0) return;
-        Span<byte> header = stackalloc byte[16];
-        if (file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length
-            || !header.SequenceEqual("SQLite format 3\0"u8))
+        if (!SqliteFileChecks.StartsLikeDatabase(file))
             throw new ServicesFileDamagedException("the file does not start with a database header");
     }
 
     static void CheckIntegrity(SqliteConnection connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA integrity_check";
-        using var reader = command.ExecuteReader();
-        var problems = new List<string>();
-        while (reader.Read())
-        {
-            var line = reader.IsDBNull(0) ? "" : reader.GetString(0);
-            if (line != "ok") problems.Add(line);
-        }
+        var problems = SqliteFileChecks.IntegrityProblems(connection);
         if (problems.Count > 0) throw new ServicesFileDamagedException("integrity check: " + string.Join("; ", problems));
     }
 }

@@ -28,11 +28,12 @@ public static class GameServicesDialogBuilder
     static SceneObject BuildSignIn(World world)
     {
         var root = DialogKit.CreateRoot(world, "Sign-in dialog");
-        var panel = ScreenKit.AddPanel(world, root, new Vector2(920f, 760f), 0f);
+        var panel = DialogKit.AddPanel(world, root, new Vector2(920f, 760f), 0f);
         var prompt = ScreenKit.AddText(world, panel, "", DialogKit.TitleSize, 200f, new Vector2(840f, 200f), bold: true);
         DialogKit.AddBody(world, panel, SignInDetail, 10f, new Vector2(800f, 160f));
-        var ok = DialogKit.AddButton(world, panel, "OK button", "OK", new Vector2(-220f, -220f), PairButtonSize);
-        var cancel = DialogKit.AddButton(world, panel, "Cancel button", "Cancel", new Vector2(220f, -220f), PairButtonSize);
+        // as in every question, the answer that changes nothing comes first, where the focus starts
+        var cancel = DialogKit.AddButton(world, panel, "Cancel button", "Cancel", new Vector2(-220f, -220f), PairButtonSize);
+        var ok = DialogKit.AddButton(world, panel, "OK button", "OK", new Vector2(220f, -220f), PairButtonSize);
         DialogKit.AddFocus(world, root);
         var dialog = root.AddComponent<SignInDialog>();
         dialog._prompt = prompt;
@@ -88,7 +89,7 @@ public static class GameServicesDialogBuilder
     static SceneObject BuildScreen<T>(World world, string name, Action<World, SceneObject, T> addContent) where T : DialogBox, new()
     {
         var root = DialogKit.CreateRoot(world, name);
-        var panel = ScreenKit.AddPanel(world, root, ScreenPanel, 0f);
+        var panel = DialogKit.AddPanel(world, root, ScreenPanel, 0f);
         var dialog = root.AddComponent<T>();
         addContent(world, panel, dialog);
         var close = DialogKit.AddButton(world, panel, "Close button", CloseLabel, CloseY, DialogKit.ButtonSize);
