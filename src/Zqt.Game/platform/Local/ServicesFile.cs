@@ -35,12 +35,14 @@ static class ServicesFile
             connection.Open();
             // The checks only read, so a file that fails one is moved aside as it was found.
             CheckIntegrity(connection);
-            ServicesSchema.Create(connection);
+            var missing = ServicesSchema.MissingTables(connection);
+            // the log first, so the tables of a new file come in one commit to the log
             ServicesSchema.Execute(connection, "PRAGMA journal_mode=WAL");
             ServicesSchema.Execute(connection, "PRAGMA synchronous=NORMAL");
             // The log's automatic fold into the file costs milliseconds in whichever report meets
             // it; the store folds it at scene loads instead (see ServicesDatabase.Checkpoint).
             ServicesSchema.Execute(connection, "PRAGMA wal_autocheckpoint=0");
+            ServicesSchema.CreateTables(connection, missing);
             return connection;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)

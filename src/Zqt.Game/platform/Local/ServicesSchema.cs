@@ -14,11 +14,15 @@ static class ServicesSchema
         ("player", "key TEXT PRIMARY KEY, value TEXT NOT NULL"),
     ];
 
+    /// <summary>Creates every absent table (see <see cref="MissingTables"/>).</summary>
+    public static void Create(SqliteConnection connection) => CreateTables(connection, MissingTables(connection));
+
     /// <summary>
-    /// Creates every absent table. A present table with other columns makes the file damaged;
-    /// every table is checked before anything is written, so such a file is moved aside as found.
+    /// The statements that create the absent tables, writing nothing. A present table with other
+    /// columns makes the file damaged; every table is checked before anything is written, so such
+    /// a file is moved aside as found.
     /// </summary>
-    public static void Create(SqliteConnection connection)
+    public static IReadOnlyList<string> MissingTables(SqliteConnection connection)
     {
         var missing = new List<string>();
         foreach (var (table, columns) in Tables)
@@ -29,7 +33,13 @@ static class ServicesSchema
             else if (found != ExpectedNames(columns))
                 throw new ServicesFileDamagedException($"table {table} has columns ({found}), expected ({columns})");
         }
-        foreach (var create in missing) Execute(connection, create);
+        return missing;
+    }
+
+    public static void CreateTables(SqliteConnection connection, IReadOnlyList<string> missing)
+    {
+        // one transaction for all of them: a new file is made with one commit, not one per table
+        if (missing.Count > 0) Execute(connection, "BEGIN; " + string.Join("; ", missing) + "; COMMIT");
     }
 
     static string ExpectedNames(string columns)
