@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Zqt.Engine.Core;
 using Zqt.Engine.Diagnostics;
-using Zqt.Engine.Graphics;
 using Zqt.Engine.Headless;
 using Zqt.Engine.Hosting;
 using Zqt.Engine.Input;
@@ -10,7 +9,6 @@ using Zqt.Engine.Storage;
 using Zqt.Game;
 using Zqt.Game.Scenes;
 using Zqt.Game.Scenes.Pilot;
-using Zqt.Game.Scenes.Runtime;
 
 namespace Zqt.App;
 
@@ -67,8 +65,7 @@ public sealed class Launcher
         if (!options.Headless)
         {
             SqlitePreferenceStore.LoadEngineInBackground();
-            PixelImage.PaintInBackground();
-            SceneArt.PrepareInBackground();
+            GameInstaller.PrepareInBackground();
         }
         SqlitePreferenceStore? store = null;
         if (!options.Headless && File.Exists(Path.Combine(dataDirectory, SqlitePreferenceStore.FileName)))

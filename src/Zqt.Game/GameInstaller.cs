@@ -1,4 +1,5 @@
 using Zqt.Engine.Core;
+using Zqt.Engine.Graphics;
 using Zqt.Engine.Hosting;
 using Zqt.Engine.Storage;
 using Zqt.Game.Core;
@@ -6,6 +7,8 @@ using Zqt.Game.Data;
 using Zqt.Game.Platform;
 using Zqt.Game.Scenes;
 using Zqt.Game.Scenes.Builders;
+using Zqt.Game.Scenes.Route;
+using Zqt.Game.Scenes.Runtime;
 using Zqt.Game.Ui;
 
 namespace Zqt.Game;
@@ -24,6 +27,18 @@ public static class GameInstaller
         world.Set(services);
         world.SceneLoaded += _ => services.Checkpoint();
         world.Get<Application>().Ended += services.Dispose;
+    }
+
+    /// <summary>
+    /// For a window run, before the window opens: the art kit and the route's layout and scenery
+    /// plan are made on worker threads, and the kit's pictures painted there from then on, so the
+    /// first scene finds them made. Returns at once. A headless run never calls it and never paints.
+    /// </summary>
+    public static void PrepareInBackground()
+    {
+        PixelImage.PaintInBackground();
+        Task.Run(SceneArt.Prepare);
+        Task.Run(() => _ = SceneryPlan.Default);
     }
 
     public static void Install(World world, GameStartup startup)

@@ -20,17 +20,13 @@ public sealed class SceneArt
 
     public ArtKit Kit { get; set; } = Shared.Value;
 
-    /// <summary>
-    /// Makes the shared kit on a worker thread, so a window start has it (and its deferred
-    /// pictures queued for painting) while the window opens rather than when the first scene is
-    /// built. Returns at once; the first scene takes the kit the worker made, or waits for it.
-    /// </summary>
-    public static void PrepareInBackground() => Task.Run(() =>
+    /// <summary>Makes the shared kit and the map's pictures now (thread-safe; the scenes take what was made).</summary>
+    internal static void Prepare()
     {
         _ = Shared.Value;
         _ = SharedMapFrame.Value;
         _ = SharedMapShipMarker.Value;
-    });
+    }
 
     /// <summary>The synthesised sounds, made on first use only: a headless run that plays none never pays for them.</summary>
     public SoundKit Sounds => SharedSounds.Value;
