@@ -57,20 +57,16 @@ public sealed class Launcher
         if (lockProblem != null) Log.Info($"Data folder: no lock against a second zqt ({lockProblem})");
         StartupTrace.Mark("data folder locked");
 
-        // An existing store is opened first, for the window's kept placement; a new one is only
-        // made once the window is open, so a run whose window cannot open leaves no store behind.
-        // The store meets every fault of the folder itself: it says so in the log and plays on.
-        // A window start loads the database engine and makes the art while the window opens;
-        // the art is painted on workers from then on (a headless run never paints).
-        if (!options.Headless)
-        {
-            SqlitePreferenceStore.LoadEngineInBackground();
-            GameInstaller.PrepareInBackground();
-        }
+        // An existing store is opened first, for the window's kept placement. The store meets
+        // every fault of the folder itself: it says so in the log and plays on.
         SqlitePreferenceStore? store = null;
         if (!options.Headless && File.Exists(Path.Combine(dataDirectory, SqlitePreferenceStore.FileName)))
             store = SqlitePreferenceStore.Open(dataDirectory);
+        // A headless run replays exactly, so its default seed is fixed; a window run differs each
+        // time, and a recording names the seed it ran with.
+        var seed = options.Seed ?? script?.Seed ?? (options.Headless ? 0 : Environment.TickCount);
         IFrameHost? host = null;
+        World? world = null;
         try
         {
             if (options.Headless)
@@ -78,44 +74,94 @@ public sealed class Launcher
                 if (options.Screenshot != null) Log.Warning("--screenshot needs a window; a headless run draws nothing and saves no picture");
                 var size = options.Window ?? WindowSize.Default;
                 host = new HeadlessHost(new Vector2(size.Width, size.Height));
+                store = SqlitePreferenceStore.Open(dataDirectory);
+                world = Install(options, seed, store, dataDirectory, startScene);
+                return RunWith(options, host, world, script, seed, startScene, sceneName, sceneBuilt: false);
             }
-            else if (!TryOpenWindow(options, store, () => store, out host)) return ExitCodes.Failure;
+
+            // While the window opens on this thread, a worker opens the store, installs the game
+            // and builds the first scene; the art is made and painted on other workers (a headless
+            // run never paints). Once the window is open, everything runs on this thread.
+            if (_desktop is not { } desktop)
+            {
+                _err.WriteLine("zqt: the window is not available in this build; run with --headless");
+                return ExitCodes.Failure;
+            }
+            // The kept placement is read before the worker starts writing the store.
+            var request = WindowRequestFor(options, store == null ? null : KeptWindowPlacement.Read(store), () => store);
+            var filesBefore = FilesIn(dataDirectory);
+            GameInstaller.PrepareInBackground();
+            var existing = store;
+            var prepared = Task.Run(() =>
+            {
+                var opened = existing ?? SqlitePreferenceStore.Open(dataDirectory);
+                var made = Install(options, seed, opened, dataDirectory, startScene);
+                // the size asked for; the window's own size, once it is open, follows at the first frame
+                made.Input.ScreenSize = new Vector2(request.Width, request.Height);
+                made.LoadSceneNow(startScene);
+                StartupTrace.Mark("scene built");
+                return (opened, made);
+            });
+            bool windowOpen = TryOpenWindow(desktop, request, out host);
+            (store, world) = prepared.GetAwaiter().GetResult();
             StartupTrace.Mark("window open");
-            store ??= SqlitePreferenceStore.Open(dataDirectory);
-            StartupTrace.Mark("store open");
-            return RunWith(options, host, script, store, dataDirectory, startScene, sceneName);
+            if (!windowOpen)
+            {
+                // a run whose window cannot open leaves nothing behind in the data folder
+                EndGame(world);
+                world = null;
+                store.Dispose();
+                store = null;
+                RemoveFilesMadeSince(dataDirectory, filesBefore);
+                return ExitCodes.Failure;
+            }
+            return RunWith(options, host!, world, script, seed, startScene, sceneName, sceneBuilt: true);
         }
         finally
         {
+            if (world != null) EndGame(world);
             // the window tells its last placement as it closes, so it closes before the store
             (host as IDisposable)?.Dispose();
             store?.Dispose();
         }
     }
 
-    int RunWith(ZqtOptions options, IFrameHost host, ScriptedInput? script, IPreferenceStore store, string dataDirectory, int startScene, string sceneName)
+    World Install(ZqtOptions options, int seed, IPreferenceStore store, string dataDirectory, int startScene)
     {
         DebugBreak.FreezeEnabled = options.DebugBreak;
-        // A headless run replays exactly, so its default seed is fixed; a window run differs each
-        // time, and a recording names the seed it ran with.
-        var seed = options.Seed ?? script?.Seed ?? (options.Headless ? 0 : Environment.TickCount);
-        using var recorder = OpenRecorder(options.Record, seed, sceneName);
         var world = new World();
         _installGame(world, new GameStartup(store, dataDirectory, seed, new RandomSource(seed), startScene));
         StartupTrace.Mark("game installed");
+        return world;
+    }
+
+    static void EndGame(World world) => world.Get<Application>().End();
+
+    int RunWith(ZqtOptions options, IFrameHost host, World world, ScriptedInput? script, int seed, int startScene, string sceneName, bool sceneBuilt)
+    {
+        using var recorder = OpenRecorder(options.Record, seed, sceneName);
         var autopilot = options.Autopilot ? new Autopilot(world) : null;
-        try
+        FrameLoop.Run(world, host, new RunOptions
         {
-            FrameLoop.Run(world, host, new RunOptions
-            {
-                StartScene = startScene, MaxFrames = options.Frames, Script = script, Recorder = recorder, AfterInput = autopilot == null ? null : autopilot.BeforeFrame,
-            });
-        }
-        finally
-        {
-            world.Get<Application>().End();
-        }
+            StartScene = sceneBuilt ? null : startScene, MaxFrames = options.Frames, Script = script, Recorder = recorder, AfterInput = autopilot == null ? null : autopilot.BeforeFrame,
+        });
         return ExitCodes.Success;
+    }
+
+    static HashSet<string> FilesIn(string folder)
+    {
+        try { return new HashSet<string>(Directory.GetFiles(folder), StringComparer.Ordinal); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; }
+    }
+
+    static void RemoveFilesMadeSince(string folder, HashSet<string> before)
+    {
+        foreach (var file in FilesIn(folder))
+        {
+            if (before.Contains(file)) continue;
+            try { File.Delete(file); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"could not remove '{file}', made by a run whose window did not open: {e.Message}"); }
+        }
     }
 
     static InputRecorder? OpenRecorder(string? path, int seed, string sceneName)
@@ -149,16 +195,10 @@ public sealed class Launcher
         return false;
     }
 
-    bool TryOpenWindow(ZqtOptions options, IPreferenceStore? keptIn, Func<IPreferenceStore?> keepIn, [NotNullWhen(true)] out IFrameHost? host)
+    bool TryOpenWindow(IDesktopHostFactory desktop, WindowRequest request, [NotNullWhen(true)] out IFrameHost? host)
     {
         host = null;
-        if (_desktop == null)
-        {
-            _err.WriteLine("zqt: the window is not available in this build; run with --headless");
-            return false;
-        }
-        var request = WindowRequestFor(options, keptIn == null ? null : KeptWindowPlacement.Read(keptIn), keepIn);
-        var window = _desktop.TryOpen(request, out var failure);
+        var window = desktop.TryOpen(request, out var failure);
         if (window == null)
         {
             _err.WriteLine($"zqt: cannot open a window ({failure}); run with --headless to play without one");

@@ -29,8 +29,11 @@ public static class FrameLoop
         if (options.MaxFrames is { } max && (end == null || max < end)) end = max;
         host.Attach(world);
         recorder?.Attach(input);
-        if (options.StartScene is { } start) world.LoadSceneNow(start);
-        StartupTrace.Mark("scene built");
+        if (options.StartScene is { } start)
+        {
+            world.LoadSceneNow(start);
+            StartupTrace.Mark("scene built");
+        }
 
         long frame = 0;
         try

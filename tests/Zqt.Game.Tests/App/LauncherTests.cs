@@ -171,7 +171,7 @@ public sealed class LauncherTests : IDisposable
 
         Assert.Equal(1, exitCode);
         Assert.Equal(message + Environment.NewLine, _err.ToString());
-        Assert.Null(_startup);
-        Assert.False(File.Exists(_folder.File("prefs.db")));
+        // a game made while the window tried to open is undone: the folder keeps no store
+        Assert.DoesNotContain(Directory.GetFiles(_folder.Path), file => Path.GetFileName(file).StartsWith("prefs.db", StringComparison.Ordinal));
     }
 }
