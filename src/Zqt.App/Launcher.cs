@@ -154,11 +154,12 @@ public sealed class Launcher
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; }
     }
 
+    // Only files that are new and no companion (a -wal, a -shm) of a file that was already there.
     static void RemoveFilesMadeSince(string folder, HashSet<string> before)
     {
         foreach (var file in FilesIn(folder))
         {
-            if (before.Contains(file)) continue;
+            if (before.Contains(file) || before.Any(old => file.StartsWith(old + "-", StringComparison.Ordinal))) continue;
             try { File.Delete(file); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"could not remove '{file}', made by a run whose window did not open: {e.Message}"); }
         }

@@ -3,6 +3,7 @@ using Zqt.Engine.Core;
 using Zqt.Engine.Diagnostics;
 using Zqt.Engine.Hosting;
 using Zqt.Engine.Input;
+using Zqt.Engine.Storage;
 using Zqt.Game.Scenes;
 
 namespace Zqt.Game.Tests.App;
@@ -173,5 +174,27 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(message + Environment.NewLine, _err.ToString());
         // a game made while the window tried to open is undone: the folder keeps no store
         Assert.DoesNotContain(Directory.GetFiles(_folder.Path), file => Path.GetFileName(file).StartsWith("prefs.db", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_window_that_cannot_open_undoes_the_files_the_game_made_and_keeps_an_earlier_store()
+    {
+        using (var earlier = SqlitePreferenceStore.Open(_folder.Path))
+        {
+            earlier.SetString("KEPT", "yes");
+            earlier.Save();
+        }
+        void InstallGameThatMakesAFile(World world, GameStartup startup)
+        {
+            InstallFakeGame(world, startup);
+            File.WriteAllText(Path.Combine(startup.DataDirectory, "services.db"), "made by the game");
+        }
+
+        var exitCode = new Launcher(_err, InstallGameThatMakesAFile, new FakeDesktop(null)).Run(new ZqtOptions { Frames = 3, DataDir = _folder.Path });
+
+        Assert.Equal(1, exitCode);
+        Assert.False(File.Exists(_folder.File("services.db")));
+        using var again = SqlitePreferenceStore.Open(_folder.Path);
+        Assert.Equal("yes", again.GetString("KEPT", "lost"));
     }
 }
