@@ -32,6 +32,9 @@ public static class SkiaPaintBench
         var ship = ShipShapes(45, 256, out int shipHeight);
         Compare("tile 256 x 256 (427 round shapes)", 256, 256, tile);
         Compare($"ship 45 x {shipHeight} (hull + {ship.Count - 3} boxes)", 45, shipHeight, ship);
+        // what the shapes are of the whole painting: the same painters with everything they draw
+        Whole("the whole sand tile (noise, grains, pebbles)", () => TilePainter.Sand());
+        Whole("the whole container ship", () => ContainerShipPainter.Draw(45, shipHeight));
 
         var painted = Ours(256, 256, tile).ToImage();
         using var bitmap = Skia(256, 256, tile);
@@ -51,6 +54,12 @@ public static class SkiaPaintBench
         using var bitmap = Skia(width, height, shapes);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"skia-paint {what}: mean channel difference {MeanDifference(ours, bitmap):F2} of 255"));
         Print(what, Time(() => Ours(width, height, shapes)), Time(() => Skia(width, height, shapes).Dispose()));
+    }
+
+    static void Whole(string what, Action paint)
+    {
+        double ours = ChildProcess.Median(Time(paint));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"skia-paint ours, {what}: {ours:F1} us"));
     }
 
     static Canvas2D Ours(int width, int height, List<Shape> shapes)
