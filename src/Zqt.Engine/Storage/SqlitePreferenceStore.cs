@@ -56,26 +56,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// </summary>
     public static SqlitePreferenceStore Open(string dataDirectory) => Open(dataDirectory, TimeProvider.System);
 
-    /// <summary>
-    /// Loads the database engine on a worker thread (its native library, its start-up and the
-    /// code of a first query) against a database in memory, touching no file, so an open that
-    /// follows costs only its own work. A window start runs it while the window opens.
-    /// </summary>
-    public static Task LoadEngineInBackground() => Task.Run(() =>
-    {
-        try
-        {
-            using var connection = new SqliteConnection("Data Source=:memory:;Pooling=False");
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA quick_check";
-            using var reader = command.ExecuteReader();
-            while (reader.Read()) _ = reader.GetString(0);
-        }
-        // a failure here is met again, and reported, by the real open
-        catch (Exception) { }
-    });
-
     internal static SqlitePreferenceStore Open(string dataDirectory, TimeProvider clock)
     {
         var path = Path.Combine(dataDirectory, FileName);
