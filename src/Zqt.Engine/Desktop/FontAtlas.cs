@@ -42,8 +42,11 @@ sealed unsafe class FontAtlas : IDisposable
     public int Height { get; }
 
     /// <summary>The atlas of the file fontconfig matches to <paramref name="pattern"/>, made on a worker thread; null when there is none.</summary>
-    public static Task<FontAtlas?> RenderFound(string pattern)
-        => Task.Run(() => FontLocator.Find(pattern) is { } path ? Render(path) : null);
+    public static Task<FontAtlas?> RenderFound(string pattern) => Task.Run(() => RenderFoundNow(pattern));
+
+    /// <summary>The atlas of the file fontconfig matches to <paramref name="pattern"/>, made on this thread; null when there is none.</summary>
+    public static FontAtlas? RenderFoundNow(string pattern)
+        => FontLocator.Find(pattern) is { } path ? Render(path) : null;
 
     /// <summary>The atlas of the font in the file, or null when the file cannot be read as a font.</summary>
     public static FontAtlas? Render(string path)

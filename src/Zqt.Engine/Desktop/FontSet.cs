@@ -23,7 +23,7 @@ sealed class FontSet : IDisposable
     {
         var regular = FontAtlas.RenderFound(FontLocator.RegularPattern);
         // after the regular one: fontconfig is asked from one thread at a time
-        var bold = regular.ContinueWith(_ => FontLocator.Find(FontLocator.BoldPattern) is { } path ? FontAtlas.Render(path) : null, TaskScheduler.Default);
+        var bold = regular.ContinueWith(_ => FontAtlas.RenderFoundNow(FontLocator.BoldPattern), TaskScheduler.Default);
         return (regular, bold);
     }
 
