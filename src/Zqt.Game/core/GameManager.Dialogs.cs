@@ -10,7 +10,7 @@ public sealed partial class GameManager
 {
     public void ShowLevelLostScreen()
     {
-        var dialog = CreateDialog<GameOverDialog>(TemplatesManager.instance?.dialogs?.gameOverDialog);
+        var dialog = DialogHelper.CreateOnScreen<GameOverDialog>(World, TemplatesManager.instance?.dialogs?.gameOverDialog);
         if (dialog != null)
         {
             dialog.ShowGameLostScreen();
@@ -22,7 +22,7 @@ public sealed partial class GameManager
 
     public void ShowLevelWonScreen()
     {
-        var dialog = CreateDialog<GameOverDialog>(TemplatesManager.instance?.dialogs?.gameOverDialog);
+        var dialog = DialogHelper.CreateOnScreen<GameOverDialog>(World, TemplatesManager.instance?.dialogs?.gameOverDialog);
         if (dialog != null)
         {
             dialog.ShowGameWonScreen();
@@ -34,7 +34,7 @@ public sealed partial class GameManager
 
     public void ShowRepairDialog()
     {
-        var dialog = CreateDialog<DialogBox>(TemplatesManager.instance?.dialogs?.repairDialog);
+        var dialog = DialogHelper.CreateOnScreen<DialogBox>(World, TemplatesManager.instance?.dialogs?.repairDialog);
         if (dialog != null)
         {
             AnalyticsHelper.instance?.ReportGameEvent(nameof(GAME_STATE.REPAIRING_SHIP));
@@ -43,11 +43,5 @@ public sealed partial class GameManager
         }
         Log.Error("GameManager::ShowRepairDialog() dialog is NULL. Error on " + Name);
         DebugBreak.Pause();
-    }
-
-    T? CreateDialog<T>(Template? template) where T : DialogBox
-    {
-        var canvas = UIBase.GetCanvas();
-        return canvas == null ? null : DialogHelper.Create<T>(World, template, canvas.Transform);
     }
 }

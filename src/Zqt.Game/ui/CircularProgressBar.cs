@@ -2,6 +2,7 @@ using Zqt.Engine.Core;
 using Zqt.Engine.Diagnostics;
 using Zqt.Engine.Ui;
 using Zqt.Game.Core;
+using Zqt.Game.Scenes.Route;
 using Zqt.Game.ShipAndRoute;
 using static Zqt.Game.Core.GameManager;
 
@@ -14,7 +15,7 @@ namespace Zqt.Game.Ui;
 /// </summary>
 public sealed class CircularProgressBar : Component
 {
-    const float RouteLength = 162f;
+    const float RouteLength = RouteLayout.LengthKm;
     const float RefreshPeriod = 0.1f;
     static readonly string[] PercentTexts = MakePercentTexts();
 

@@ -21,6 +21,13 @@ public static class DialogHelper
         Create<OKDialog>(canvas.World, TemplatesManager.instance?.dialogs?.okDialog, canvas.Transform)?.Show(title, message, callback);
     }
 
+    /// <summary>A copy of <paramref name="template"/> on the current screen's canvas and its dialog component; null when there is no screen (with the error of <see cref="UIBase.GetCanvas"/>), no template or no such component.</summary>
+    public static T? CreateOnScreen<T>(World world, Template? template) where T : DialogBox
+    {
+        var canvas = UIBase.GetCanvas();
+        return canvas == null ? null : Create<T>(world, template, canvas.Transform);
+    }
+
     /// <summary>A copy of <paramref name="template"/> under <paramref name="parent"/> and its dialog component; null when either is missing.</summary>
     public static T? Create<T>(World world, Template? template, Transform parent) where T : DialogBox
     {

@@ -38,6 +38,8 @@ public sealed class FadeInOut : Component, IFadeable
     internal bool _useUnscaledTime = true;
     internal bool _interactable = true;
     Action _callback = Nothing;
+    // The routine that steps the fade under way; a new fade replaces it, so a frame steps once.
+    Routine? _routine;
 
     public FADE_STATE fadeState => _fadeState;
 
@@ -93,17 +95,16 @@ public sealed class FadeInOut : Component, IFadeable
         _callback = doneCallback ?? Nothing;
         if (!Owner.ActiveInHierarchy) return;
         _fadeState = FADE_STATE.FADE_OUT;
-        _fadeStartTime = Now();
-        _fadeDuration = MathF.Max(duration, 0f);
         SetRaycastTarget(false);
-        if (Owner.ActiveInHierarchy) StartRoutine(ProcessFadeRoutine());
+        Begin(duration);
     }
 
     void Begin(float duration)
     {
         _fadeStartTime = Now();
         _fadeDuration = MathF.Max(duration, 0f);
-        StartRoutine(ProcessFadeRoutine());
+        StopRoutine(_routine);
+        _routine = StartRoutine(ProcessFadeRoutine());
     }
 
     /// <summary>Every element at its recorded alpha times <paramref name="alpha"/>; its colour as it is now otherwise.</summary>

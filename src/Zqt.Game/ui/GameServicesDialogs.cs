@@ -37,8 +37,7 @@ public sealed class GameServicesDialogs : IGameServicesScreens
 
     T? Create<T>(Template template, string what) where T : DialogBox
     {
-        var canvas = UIBase.GetCanvas();
-        var dialog = canvas == null ? null : DialogHelper.Create<T>(_world, template, canvas.Transform);
+        var dialog = DialogHelper.CreateOnScreen<T>(_world, template);
         if (dialog == null) Log.Warning("GameServicesDialogs: the " + what + " cannot be shown, there is no screen to show it on.");
         return dialog;
     }

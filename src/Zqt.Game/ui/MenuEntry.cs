@@ -153,11 +153,5 @@ public sealed class MenuEntry : Component
         CloseMenu();
     }
 
-    void CloseMenu()
-    {
-        var menu = GetComponentInParent<Menu>();
-        if (menu == null) return;
-        if (!_dontChangeTimeScaleOnExit) World.Clock.TimeScale = 1f;
-        menu.Close();
-    }
+    void CloseMenu() => GetComponentInParent<Menu>()?.Close(_dontChangeTimeScaleOnExit);
 }
