@@ -44,8 +44,7 @@ public sealed class ShipSelectionButton : Component
 
     public void UpdateStatus()
     {
-        if (_borderImage != null) _borderImage.Color = OtherBorder;
-        if (IsCurrent() && _borderImage != null) _borderImage.Color = CurrentBorder;
+        if (_borderImage != null) _borderImage.Color = IsCurrent() ? CurrentBorder : OtherBorder;
         if (_shipName == null) return;
         switch (_missionId)
         {

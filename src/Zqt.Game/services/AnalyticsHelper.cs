@@ -46,9 +46,6 @@ public class AnalyticsHelper : Component
             _times = new ReportTimes(platform.Clock);
             _customEventAH = new CustomEventAnalyticsHelper(platform.EngineAnalytics, _times);
             _eventLogAH = new EventLogAnalyticsHelper(platform.EventLogAnalytics, _times);
-            Array.Clear(_customEventAH.reportCountLastHour);
-            _customEventAH.reportCountLastHourIndex = _times.LocalNow.Minute;
-            _customEventAH.tooManyAnalyticsRequestFlag = false;
             _eventLogAH.AwaitReadiness(ReadinessWait);
         }
         catch (Exception e)

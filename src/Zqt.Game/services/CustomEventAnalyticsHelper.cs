@@ -36,7 +36,9 @@ public class CustomEventAnalyticsHelper
     {
         _service = service;
         _times = times;
-        _slotsCurrentTo = MinuteOf(times.LocalNow);
+        var now = times.LocalNow;
+        _slotsCurrentTo = MinuteOf(now);
+        _reportCountLastHourIndex = now.Minute;
     }
 
     public int[] reportCountLastHour { get => _reportCountLastHour; set => _reportCountLastHour = value; }

@@ -58,15 +58,17 @@ public sealed class ControlsInput : Component
     public bool KeyWentDown(DIRECTION direction)
     {
         var (arrow, letter) = KeysByDirection[(int)direction];
-        return !DialogOpen && (World.Input.GetKeyDown(arrow) || World.Input.GetKeyDown(letter));
+        return (World.Input.GetKeyDown(arrow) || World.Input.GetKeyDown(letter)) && !DialogOpen;
     }
 
     /// <summary>One of <paramref name="direction"/>'s keys is down now.</summary>
     public bool KeyHeld(DIRECTION direction)
     {
         var (arrow, letter) = KeysByDirection[(int)direction];
-        return !DialogOpen && (World.Input.GetKey(arrow) || World.Input.GetKey(letter));
+        return (World.Input.GetKey(arrow) || World.Input.GetKey(letter)) && !DialogOpen;
     }
 
+    // A lookup of the world's focus and a walk of its open groups: the key queries above ask it
+    // only once a key is down, so the four held-key checks of a physics step mostly skip it.
     bool DialogOpen => World.Get<KeyboardFocus>().TakesKeys;
 }
