@@ -6,7 +6,7 @@ namespace Zqt.Engine.Storage;
 /// </summary>
 public static class CorruptFileQuarantine
 {
-    static readonly string[] CompanionSuffixes = ["", .. PreferenceDatabase.CompanionSuffixes];
+    static readonly string[] CompanionSuffixes = ["", .. SqliteFileChecks.CompanionSuffixes];
 
     /// <summary>
     /// Moves <paramref name="path"/> and its companions; returns the new path of the database

@@ -10,12 +10,6 @@ namespace Zqt.Engine.Storage;
 /// </summary>
 static class PreferenceDatabase
 {
-    /// <summary>
-    /// SQLite's companion files: the write-ahead log, its shared-memory index and the rollback
-    /// journal left by a database that was once in another journal mode.
-    /// </summary>
-    public static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
-
     const int SqliteCorrupt = 11;
     const int SqliteNotADatabase = 26;
     // Bounds SQL commands that wait on a lock another process holds; a save never waits at all.
@@ -110,28 +104,11 @@ static class PreferenceDatabase
         ? new PreferenceFileDamagedException(e.Message, e)
         : new PreferenceStoreUnavailableException(e.Message, e);
 
-    /// <summary>
-    /// The database and its companions must be regular files (or absent) before anything opens
-    /// them: a folder cannot be a store, and opening a FIFO blocks for ever.
-    /// </summary>
+    /// <summary>The database and its companions must be regular files (or absent) before anything opens them.</summary>
     static void CheckFileKinds(string path)
     {
-        CheckFileKind(path);
-        foreach (var suffix in CompanionSuffixes)
-            CheckFileKind(path + suffix);
-    }
-
-    static void CheckFileKind(string path)
-    {
-        var problem = PathKinds.Of(path) switch
-        {
-            PathKind.Directory => "is a folder",
-            PathKind.Special => "is not a regular file",
-            PathKind.Inaccessible => "cannot be reached (permission denied on its folder)",
-            _ => null,
-        };
-        if (problem != null)
-            throw new PreferenceStoreUnavailableException(path + " " + problem);
+        if (SqliteFileChecks.UnusablePath(path) is { } problem)
+            throw new PreferenceStoreUnavailableException(problem);
     }
 
     /// <summary>

@@ -62,11 +62,10 @@ static class ServicesFile
 
     static void CheckRegularFileWithHeader(string path)
     {
-        if (Directory.Exists(path)) throw new IOException("a directory stands where the file should be");
+        // a folder, pipe or device in place of the file or of its log would block or fail the open
+        if (SqliteFileChecks.UnusablePath(path) is { } problem) throw new IOException(problem);
         if (!File.Exists(path)) return;
-        // Read-write does not wait for a writer the way a read-only open of a pipe does.
         using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 1);
-        if (!file.CanSeek) throw new IOException("not a regular file");
         if (!SqliteFileChecks.StartsLikeDatabase(file))
             throw new ServicesFileDamagedException("the file does not start with a database header");
     }
