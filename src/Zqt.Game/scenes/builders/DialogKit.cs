@@ -55,10 +55,7 @@ static class DialogKit
     /// <summary>A rounded button with a bold centred label, at <paramref name="at"/> from its parent's middle.</summary>
     public static Button AddButton(World world, SceneObject parent, string name, string label, Vector2 at, Vector2 size)
     {
-        var obj = world.CreateObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
+        var obj = UiPlacement.Create(world, name, parent, UiPlacement.Middle, at, size);
         var image = obj.AddComponent<Image>();
         image.Sprite = world.Get<SceneArt>().Kit.Button;
         image.Type = ImageType.Sliced;
