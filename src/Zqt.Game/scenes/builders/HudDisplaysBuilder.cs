@@ -51,7 +51,7 @@ static class HudDisplaysBuilder
         AddImage(track, kit.ProgressRing).Color = new Color(1f, 1f, 1f, 0.18f);
         var ring = Create(world, "Progress", strip, TopLeft, offset, new Vector2(RingSize));
         var fill = AddImage(ring, kit.ProgressRing);
-        fill.Color = CameraRig.ToColor(Palette.Gold);
+        fill.Color = InterfaceArt.Gold;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillAmount = 0f;
         AddLabel(Fill(world, "Percentage", ring), "0%", 40f, TextAlignment.MiddleCenter, bold: true);
@@ -75,7 +75,7 @@ static class HudDisplaysBuilder
     {
         float left = MenuSlot + RingSize + 36f;
         var caption = Create(world, "Points caption", strip, TopLeft, new Vector2(left, -98f), new Vector2(150f, 50f));
-        AddLabel(caption, "Points", 34f, TextAlignment.MiddleLeft).Color = CameraRig.ToColor(Palette.TextSoft);
+        AddLabel(caption, "Points", 34f, TextAlignment.MiddleLeft).Color = InterfaceArt.SoftText;
         var value = Create(world, "Points", strip, TopLeft, new Vector2(left + 130f, -92f), new Vector2(StripWidth - left - 150f, 60f));
         AddLabel(value, "0", 50f, TextAlignment.MiddleLeft, bold: true);
         value.AddComponent<Points>();
