@@ -32,17 +32,6 @@ static class DialogKit
     }
 
     /// <summary>
-    /// The dialog's panel, <paramref name="size"/> at the middle of the screen: the kit's panel laid
-    /// twice, so the see-through panel is nearly opaque and the screen below does not show through
-    /// the dialog's text. The content goes on the returned upper panel.
-    /// </summary>
-    public static SceneObject AddPanel(World world, SceneObject root, Vector2 size)
-    {
-        var under = ScreenKit.AddPanel(world, root, size, 0f);
-        return ScreenKit.AddPanel(world, under, size, 0f);
-    }
-
-    /// <summary>
     /// Keyboard focus over the buttons below <paramref name="root"/>, with the gold frame that marks
     /// the focused one. Add it after the buttons, so the frame is collected with the group's fade.
     /// </summary>
@@ -66,10 +55,7 @@ static class DialogKit
     /// <summary>A rounded button with a bold centred label, at <paramref name="at"/> from its parent's middle.</summary>
     public static Button AddButton(World world, SceneObject parent, string name, string label, Vector2 at, Vector2 size)
     {
-        var obj = world.CreateObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
+        var obj = UiPlacement.Create(world, name, parent, UiPlacement.Middle, at, size);
         var image = obj.AddComponent<Image>();
         image.Sprite = world.Get<SceneArt>().Kit.Button;
         image.Type = ImageType.Sliced;

@@ -88,10 +88,7 @@ public static class DialogTemplates
 
     static Image AddRing(World world, SceneObject panel, string name, Engine.Rendering.Color color)
     {
-        var obj = world.CreateObject(name, panel);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(380f, 380f);
-        rect.AnchoredPosition = new Vector2(0f, 20f);
+        var obj = UiPlacement.Create(world, name, panel, UiPlacement.Middle, new Vector2(0f, 20f), new Vector2(380f, 380f));
         var image = obj.AddComponent<Image>();
         image.Sprite = world.Get<SceneArt>().Kit.ProgressRing;
         image.Color = color;

@@ -26,13 +26,7 @@ public static class GameServicesButtonsBuilder
 
     static void AddCornerButton<T>(World world, SceneObject canvas, ArtKit kit, string name, Sprite icon, float top, bool left) where T : GameServicesScreenButton, new()
     {
-        var obj = world.CreateObject(name, canvas);
-        var rect = obj.AddComponent<RectTransform>();
-        var corner = new Vector2(left ? 0f : 1f, 1f);
-        rect.SetAnchors(corner, corner);
-        rect.Pivot = corner;
-        rect.SizeDelta = ButtonSize;
-        rect.AnchoredPosition = new Vector2(left ? Inset : -Inset, -top);
+        var obj = UiPlacement.Create(world, name, canvas, left ? UiPlacement.TopLeft : UiPlacement.TopRight, new Vector2(left ? Inset : -Inset, -top), ButtonSize);
         var image = obj.AddComponent<Image>();
         image.Sprite = kit.Button;
         image.Type = ImageType.Sliced;

@@ -121,12 +121,6 @@ public static class GameServicesDialogBuilder
         return text;
     }
 
-    static SceneObject AddElement(World world, SceneObject parent, string name, Vector2 at, Vector2 size)
-    {
-        var obj = world.CreateObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
-        return obj;
-    }
+    static SceneObject AddElement(World world, SceneObject parent, string name, Vector2 at, Vector2 size) =>
+        UiPlacement.Create(world, name, parent, UiPlacement.Middle, at, size);
 }

@@ -43,10 +43,7 @@ static class HudBuilder
         var message = MessageBoxBuilder.Build(world, canvasObject, UiPlacement.Bottom, new Vector2(0f, MessageBottom),
             new Vector2(960f, MessageHeight), MessageFontSize, TextAlignment.UpperCenter);
 
-        var debugObject = world.CreateObject("Debug text", canvasObject);
-        var debugRect = debugObject.AddComponent<RectTransform>();
-        debugRect.SetAnchors(Vector2.Zero, Vector2.One);
-        debugRect.SizeDelta = new Vector2(-40f, -40f);
+        var debugObject = UiPlacement.Fill(world, "Debug text", canvasObject, 20f);
         var debugText = debugObject.AddComponent<Text>();
         debugText.FontSize = DebugFontSize;
         debugText.RaycastTarget = false;

@@ -24,6 +24,8 @@ static class HudDisplaysBuilder
     const float RingSize = 150f;
     const float LifeSize = 66f;
     const int Lives = 3;
+    /// <summary>Where the lives, the points and the version line begin, right of the ring.</summary>
+    const float InfoLeft = MenuSlot + RingSize + 36f;
 
     /// <summary>The strip, with the menu button in its first <see cref="MenuSlot"/> units.</summary>
     public static SceneObject Build(World world, SceneObject canvas, float mapCameraSize)
@@ -37,7 +39,7 @@ static class HudDisplaysBuilder
         AddRing(world, strip, kit, mapCameraSize);
         AddLives(world, strip, kit);
         AddPoints(world, strip);
-        var versionObject = Create(world, "Version", strip, BottomLeft, new Vector2(MenuSlot + RingSize + 36f, 14f), new Vector2(StripWidth - MenuSlot - RingSize - 50f, 34f));
+        var versionObject = Create(world, "Version", strip, BottomLeft, new Vector2(InfoLeft, 14f), new Vector2(StripWidth - MenuSlot - RingSize - 50f, 34f));
         var version = AddLabel(versionObject, "", 28f, TextAlignment.MiddleLeft);
         version.Color = CameraRig.ToColor(Palette.TextMuted);
         versionObject.AddComponent<VersionDisplay>()._versionText = version;
@@ -51,7 +53,7 @@ static class HudDisplaysBuilder
         AddImage(track, kit.ProgressRing).Color = new Color(1f, 1f, 1f, 0.18f);
         var ring = Create(world, "Progress", strip, TopLeft, offset, new Vector2(RingSize));
         var fill = AddImage(ring, kit.ProgressRing);
-        fill.Color = CameraRig.ToColor(Palette.Gold);
+        fill.Color = InterfaceArt.Gold;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillAmount = 0f;
         AddLabel(Fill(world, "Percentage", ring), "0%", 40f, TextAlignment.MiddleCenter, bold: true);
@@ -60,8 +62,7 @@ static class HudDisplaysBuilder
 
     static void AddLives(World world, SceneObject strip, ArtKit kit)
     {
-        float left = MenuSlot + RingSize + 36f;
-        var row = Create(world, "Lives", strip, TopLeft, new Vector2(left, -22f), new Vector2(Lives * (LifeSize + 10f), LifeSize));
+        var row = Create(world, "Lives", strip, TopLeft, new Vector2(InfoLeft, -22f), new Vector2(Lives * (LifeSize + 10f), LifeSize));
         var icons = new Image[Lives];
         for (int i = 0; i < Lives; i++)
         {
@@ -73,10 +74,9 @@ static class HudDisplaysBuilder
 
     static void AddPoints(World world, SceneObject strip)
     {
-        float left = MenuSlot + RingSize + 36f;
-        var caption = Create(world, "Points caption", strip, TopLeft, new Vector2(left, -98f), new Vector2(150f, 50f));
-        AddLabel(caption, "Points", 34f, TextAlignment.MiddleLeft).Color = CameraRig.ToColor(Palette.TextSoft);
-        var value = Create(world, "Points", strip, TopLeft, new Vector2(left + 130f, -92f), new Vector2(StripWidth - left - 150f, 60f));
+        var caption = Create(world, "Points caption", strip, TopLeft, new Vector2(InfoLeft, -98f), new Vector2(150f, 50f));
+        AddLabel(caption, "Points", 34f, TextAlignment.MiddleLeft).Color = InterfaceArt.SoftText;
+        var value = Create(world, "Points", strip, TopLeft, new Vector2(InfoLeft + 130f, -92f), new Vector2(StripWidth - InfoLeft - 150f, 60f));
         AddLabel(value, "0", 50f, TextAlignment.MiddleLeft, bold: true);
         value.AddComponent<Points>();
     }

@@ -36,8 +36,7 @@ static class ScreenKit
     /// <summary>A see-through panel of <paramref name="size"/> centred <paramref name="y"/> above the canvas's middle.</summary>
     public static SceneObject AddPanel(World world, SceneObject parent, Vector2 size, float y)
     {
-        var obj = world.CreateObject("Panel", parent);
-        Place(obj, size, y);
+        var obj = UiPlacement.Create(world, "Panel", parent, UiPlacement.Middle, new Vector2(0f, y), size);
         var image = obj.AddComponent<Image>();
         image.Sprite = world.Get<SceneArt>().Kit.Panel;
         image.Type = ImageType.Sliced;
@@ -47,8 +46,7 @@ static class ScreenKit
 
     public static Text AddText(World world, SceneObject parent, string content, float fontSize, float y, Vector2 size, bool bold = false)
     {
-        var obj = world.CreateObject("Text", parent);
-        Place(obj, size, y);
+        var obj = UiPlacement.Create(world, "Text", parent, UiPlacement.Middle, new Vector2(0f, y), size);
         var text = obj.AddComponent<Text>();
         text.Content = content;
         text.FontSize = fontSize;
@@ -64,12 +62,5 @@ static class ScreenKit
         var button = DialogKit.AddButton(world, parent, label + " button", label, y, new Vector2(520f, 170f));
         if (onClick != null) button.Clicked += onClick;
         return button;
-    }
-
-    static void Place(SceneObject obj, Vector2 size, float y)
-    {
-        var rect = obj.AddComponent<RectTransform>();
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = new Vector2(0f, y);
     }
 }
