@@ -71,19 +71,15 @@ public static class AutopilotBench
             Log.Sink = this;
             GameInstaller.Install(_world, new GameStartup(store, Path.GetTempPath(), 0, new RandomSource(0), SceneBuildIndex.Game));
             if (mission != null) DataManager.SetMissionID(mission);
-            if (mode is { } chosen) Choose(chosen);
             _autopilot = new Autopilot(_world);
             _world.LoadSceneNow(SceneBuildIndex.Game);
-        }
-
-        // what the difficulty dialog's play button stores
-        static void Choose(GameTuner.GAME_MODE mode)
-        {
-            var factors = DifficultyModes.Of(mode);
-            DataManager.SetTuningMode(mode.ToString());
-            DataManager.SetDriftDampeningFactor(factors.DriftDampening);
-            DataManager.SetAngularDriftDampeningFactor(factors.AngularDriftDampening);
-            DataManager.SetContinuousTapFactor(factors.ContinuousTap);
+            if (mode is { } chosen)
+            {
+                // chosen as the difficulty dialog chooses it, through the scene's tuner; the scene
+                // is then loaded again, so the level starts with that mode's factors
+                GameTuner.instance!.UpdateGameModeValues(chosen);
+                _world.LoadSceneNow(SceneBuildIndex.Game);
+            }
         }
 
         public RunResult Until(Func<bool> done, int maxFrames)

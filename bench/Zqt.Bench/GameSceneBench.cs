@@ -110,7 +110,8 @@ public static class GameSceneBench
         return new Allocations(steady, steadyFrames, markers, markerFrames);
     }
 
-    static void Frame(World world, RoutePilot pilot)
+    /// <summary>A headless frame of 1/60 s with the steady player's taps.</summary>
+    internal static void Frame(World world, RoutePilot pilot)
     {
         world.Input.BeginFrame();
         pilot.BeforeFrame();

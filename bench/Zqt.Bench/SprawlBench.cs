@@ -54,19 +54,12 @@ public static class SprawlBench
         world.LoadSceneNow(SceneBuildIndex.Game);
         if (addSprawl) Sprawl.Add(world);
         var pilot = new RoutePilot(world, RouteLayout.Default);
-        for (int i = 0; i < SettleFrames; i++) Frame(world, pilot);
+        for (int i = 0; i < SettleFrames; i++) GameSceneBench.Frame(world, pilot);
         // the last round's scene is garbage now: collected here, not inside the timed frames
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var timer = Stopwatch.StartNew();
-        for (int i = 0; i < TimedFrames; i++) Frame(world, pilot);
+        for (int i = 0; i < TimedFrames; i++) GameSceneBench.Frame(world, pilot);
         return timer.Elapsed.TotalMilliseconds * 1000.0 / TimedFrames;
-    }
-
-    static void Frame(World world, RoutePilot pilot)
-    {
-        world.Input.BeginFrame();
-        pilot.BeforeFrame();
-        world.RunFrame(1f / 60f);
     }
 }

@@ -89,9 +89,7 @@ public static class TuningBench
         int frames = 0;
         while (frames < MaxCrossingFrames && trial.State == GAME_STATE.PLAYING)
         {
-            world.Input.BeginFrame();
-            pilot.BeforeFrame();
-            world.RunFrame(1f / 60f);
+            GameSceneBench.Frame(world, pilot);
             frames++;
         }
         var state = trial.State;

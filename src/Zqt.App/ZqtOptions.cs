@@ -1,5 +1,3 @@
-using Zqt.Game.Scenes;
-
 namespace Zqt.App;
 
 /// <summary>The window size in pixels, as <c>--window WxH</c> gives it.</summary>

@@ -76,6 +76,6 @@ public sealed class ProgramTests : IDisposable
     static Dictionary<string, string> Stored(string folder)
     {
         using var store = Zqt.Engine.Storage.SqlitePreferenceStore.Open(folder);
-        return new[] { "FARTHEST_DISTANCE", "POINTS", "LIVES", "GAME_STATE", "WAY_POINT" }.ToDictionary(k => k, k => store.GetString(k, "(absent)"));
+        return ReplayTests.ComparedKeys.ToDictionary(k => k, k => store.GetString(k, "(absent)"));
     }
 }

@@ -16,7 +16,8 @@ namespace Zqt.Game.Tests.App;
 public sealed class ReplayTests : IDisposable
 {
     const int Seed = 9173;
-    static readonly string[] ComparedKeys = ["FARTHEST_DISTANCE", "POINTS", "LIVES", "GAME_STATE", "WAY_POINT"];
+    /// <summary>The stored values a replay must end with as its recorded run did.</summary>
+    internal static readonly string[] ComparedKeys = ["FARTHEST_DISTANCE", "POINTS", "LIVES", "GAME_STATE", "WAY_POINT"];
 
     readonly TempFolder _folder = new();
     readonly IPreferenceStore _previousStore = LocalDataStorage.Store;

@@ -6,6 +6,7 @@ using Zqt.Game.Data;
 using Zqt.Game.Scenes;
 using Zqt.Game.Scenes.Builders;
 using Zqt.Game.Ui;
+using Zqt.Game.Tests.Ui;
 using static Zqt.Game.Core.GameManager;
 
 namespace Zqt.Game.Tests.Scenes;
@@ -25,16 +26,7 @@ public sealed class LevelLoopTests : GameSceneTest
             if (scene.Index != SceneBuildIndex.Game) World.Scenes.Register(scene.Index, scene.Name, scene.Build);
     }
 
-    void Key(Key key, int heldFrames = 1)
-    {
-        for (int frame = 0; frame <= heldFrames; frame++)
-        {
-            World.Input.BeginFrame();
-            if (frame == 0) World.Input.KeyDown(key);
-            if (frame == heldFrames) World.Input.KeyUp(key);
-            RunFrame();
-        }
-    }
+    void Key(Key key, int heldFrames = 1) => KeyTaps.Tap(World, key, heldFrames);
 
     void Frames(int count)
     {

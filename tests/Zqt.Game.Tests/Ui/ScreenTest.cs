@@ -52,15 +52,7 @@ public abstract class ScreenTest : SceneTest
     }
 
     /// <summary>A key goes down for one frame and up in the next.</summary>
-    protected void Press(Key key)
-    {
-        World.Input.BeginFrame();
-        World.Input.KeyDown(key);
-        RunFrame();
-        World.Input.BeginFrame();
-        World.Input.KeyUp(key);
-        RunFrame();
-    }
+    protected void Press(Key key) => KeyTaps.Tap(World, key);
 
     protected T OnlyDialog<T>() where T : Component => World.FindAll<T>().Single();
 
