@@ -30,7 +30,7 @@ public static class GameServicesButtonsBuilder
         var image = obj.AddComponent<Image>();
         image.Sprite = kit.Button;
         image.Type = ImageType.Sliced;
-        obj.AddComponent<Button>();
+        DialogKit.AddButtonLook(obj);
         var iconObject = world.CreateObject("Icon", obj);
         var iconRect = iconObject.AddComponent<RectTransform>();
         iconRect.SizeDelta = ButtonSize * 0.62f;
