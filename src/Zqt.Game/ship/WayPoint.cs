@@ -99,4 +99,12 @@ public sealed class WayPoint : Component, IComparable<WayPoint>, IEquatable<WayP
             ? kilometres
             : 0;
     }
+
+    /// <summary>The branch after the first "#" of a waypoint name: "70#OPTION_A" gives OPTION_A; anything else gives ONLY.</summary>
+    public static MileMarker.ROUTE GetRouteFromName(string? wayPointName)
+    {
+        if (string.IsNullOrEmpty(wayPointName)) return MileMarker.ROUTE.ONLY;
+        int separator = wayPointName.IndexOf(NameSeparator);
+        return separator >= 0 && Enum.TryParse(wayPointName.AsSpan(separator + 1), out MileMarker.ROUTE route) ? route : MileMarker.ROUTE.ONLY;
+    }
 }

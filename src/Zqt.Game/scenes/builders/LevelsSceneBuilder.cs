@@ -105,8 +105,7 @@ sealed record RouteFacts(int SavedKm, ROUTE SavedRoute, float RecordKm, int Cros
     {
         string saved = DataManager.GetWayPointName();
         int km = ShipAndRoute.WayPoint.GetDistanceFromName(saved);
-        int hash = saved.IndexOf('#');
-        var route = hash >= 0 && Enum.TryParse(saved.AsSpan(hash + 1), out ROUTE parsed) ? parsed : ROUTE.ONLY;
+        var route = ShipAndRoute.WayPoint.GetRouteFromName(saved);
         var missions = new (string, int)[Ships.ShipDefinitions.All.Count];
         for (int i = 0; i < missions.Length; i++)
         {
