@@ -127,6 +127,28 @@ public sealed class DialogTests : ScreenTest
     }
 
     [Fact]
+    public void Escape_closes_the_difficulty_dialog_without_a_choice_and_ends_the_pause()
+    {
+        BuildScreen();
+        NextFrame();
+        DataManager.SetTuningMode("FUN");
+        float tapFactorBefore = DataManager.GetContinuousTapFactor();
+        int sceneBefore = World.ActiveSceneIndex;
+        DialogHelper.ShowDifficultySelectionDialog();
+        NextFrame();
+        Assert.Equal(0f, World.Clock.TimeScale);
+
+        Press(Key.Escape);
+        Frames(60);
+
+        Assert.Equal(1f, World.Clock.TimeScale);
+        Assert.Empty(World.FindAll<GameDifficultySelectionDialog>());
+        Assert.Equal("FUN", DataManager.GetTuningMode());
+        Assert.Equal(tapFactorBefore, DataManager.GetContinuousTapFactor());
+        Assert.Equal(sceneBefore, World.ActiveSceneIndex);
+    }
+
+    [Fact]
     public void A_click_on_a_difficulty_button_works_as_the_keyboard_does()
     {
         BuildScreen();
